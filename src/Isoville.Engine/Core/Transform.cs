@@ -1,0 +1,176 @@
+namespace Isoville.Engine;
+
+/// <summary>Position, rotation and scale in a parent's space; a negative x scale mirrors.</summary>
+public class Transform : Component
+{
+    internal readonly List<Transform> children = new();
+    Transform? parentT;
+
+    public Vector3 localPosition;
+    public Vector3 localScale = Vector3.one;
+    public Quaternion localRotation = Quaternion.identity;
+
+    public Transform? parent
+    {
+        get => parentT;
+        set => SetParent(value, true);
+    }
+
+    public Transform root
+    {
+        get { var t = this; while (t.parentT != null) t = t.parentT; return t; }
+    }
+
+    public int childCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 position
+    {
+        get => parentT == null ? localPosition : parentT.TransformPoint(localPosition);
+        set => localPosition = parentT == null ? value : parentT.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentT == null ? localRotation : parentT.rotation * localRotation;
+        set => localRotation = parentT == null ? value : new Quaternion(value.eulerAngles - parentT.rotation.eulerAngles);
+    }
+
+    public Vector3 eulerAngles { get => rotation.eulerAngles; set => rotation = new Quaternion(value); }
+    public Vector3 localEulerAngles { get => localRotation.eulerAngles; set => localRotation = new Quaternion(value); }
+
+    public Vector3 lossyScale
+    {
+        get => parentT == null ? localScale : Vector3.Scale(parentT.lossyScale, localScale);
+    }
+
+    public Vector3 right => Rotate(Vector3.right, rotation.eulerAngles.z);
+    public Vector3 up => Rotate(Vector3.up, rotation.eulerAngles.z);
+
+    static Vector3 Rotate(Vector3 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        float r = degrees * Mathf.Deg2Rad, c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector3(v.x * c - v.y * s, v.x * s + v.y * c, v.z);
+    }
+
+    /// <summary>From this transform's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 p)
+    {
+        var scaled = Vector3.Scale(p, localScale);
+        var local = Rotate(scaled, localRotation.eulerAngles.z) + localPosition;
+        return parentT == null ? local : parentT.TransformPoint(local);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        var local = parentT == null ? p : parentT.InverseTransformPoint(p);
+        var unrotated = Rotate(local - localPosition, -localRotation.eulerAngles.z);
+        return new Vector3(Div(unrotated.x, localScale.x), Div(unrotated.y, localScale.y), Div(unrotated.z, localScale.z));
+    }
+
+    static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    public void Translate(Vector3 delta) => position += delta;
+    public void Translate(float x, float y, float z = 0f) => position += new Vector3(x, y, z);
+    public void Rotate(float x, float y, float z) => localRotation = new Quaternion(localRotation.eulerAngles + new Vector3(x, y, z));
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(newParent, parentT)) return;
+        for (var t = newParent; t != null; t = t.parentT)
+            if (t == this) throw new InvalidOperationException("A transform cannot be its own ancestor");
+        var worldPos = position;
+        var worldScale = lossyScale;
+        var worldRot = rotation;
+        var world = World.Current;
+        if (parentT != null) parentT.children.Remove(this);
+        else world.RemoveRoot(gameObject);
+        parentT = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            gameObject.SetScene(newParent.gameObject.scene);
+        }
+        else world.AddRoot(gameObject);
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.one;
+            localScale = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
+        }
+        gameObject.RefreshActive();
+        OnParentChanged();
+    }
+
+    /// <summary>For layout-aware transforms to react when their parent changes.</summary>
+    protected virtual void OnParentChanged() { }
+
+    public int GetSiblingIndex()
+    {
+        if (parentT != null) return parentT.children.IndexOf(this);
+        return gameObject.scene?.roots.IndexOf(gameObject) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentT == null) return;
+        parentT.children.Remove(this);
+        parentT.children.Insert(Math.Clamp(index, 0, parentT.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>A child by name, or by a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.gameObject.name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parentT) if (t == other) return true;
+        return false;
+    }
+
+    public void DetachChildren()
+    {
+        foreach (var c in children.ToArray()) c.SetParent(null);
+    }
+
+    public IEnumerable<Transform> Children() => children;
+
+    internal virtual void CopyFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localScale = other.localScale;
+        localRotation = other.localRotation;
+    }
+
+    internal void ReplaceWith(Transform t)
+    {
+        t.parentT = parentT;
+        if (parentT != null) parentT.children[parentT.children.IndexOf(this)] = t;
+        t.children.AddRange(children);
+        foreach (var c in children) c.parentT = t;
+        children.Clear();
+        destroyed = true;
+    }
+
+    internal void ClearParentForDestroy()
+    {
+        if (parentT != null) parentT.children.Remove(this);
+        parentT = null;
+    }
+}

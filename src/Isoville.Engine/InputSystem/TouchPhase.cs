@@ -1,0 +1,3 @@
+namespace Isoville.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,17 @@
+namespace Isoville.Engine.Platform;
+
+/// <summary>Small settings and flags kept between runs.</summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Writes pending changes to storage now.</summary>
+    void Save();
+}

@@ -1,0 +1,3 @@
+namespace Isoville.Engine;
+
+public enum LoadSceneMode { Single, Additive }

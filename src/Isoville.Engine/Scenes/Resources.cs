@@ -1,0 +1,16 @@
+namespace Isoville.Engine;
+
+/// <summary>Loads templates by resource path, like the editor's resource folders.</summary>
+public static class Resources
+{
+    /// <summary>The template at that path (not in any scene), or null with no log when there is none.</summary>
+    public static GameObject? Load(string path) => Templates.BuildDetached(path);
+
+    public static T? Load<T>(string path) where T : class
+    {
+        var go = Load(path);
+        if (go == null) return null;
+        if (go is T t) return t;
+        return go.GetComponent<T>();
+    }
+}
