@@ -37,6 +37,7 @@ public sealed partial class World
     public static World Reset(IClock? clock = null)
     {
         MainThread.Clear();
+        Camera2D.ClearAll();
         current = new World(clock ?? new ManualClock());
         return current;
     }
