@@ -22,7 +22,7 @@ public static class RecordText
     {
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
-            zlib.Write(StrictUtf8.GetBytes(json));
+            zlib.Write(Encoding.UTF8.GetBytes(json));
         return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
     }
 
