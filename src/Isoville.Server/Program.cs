@@ -33,10 +33,21 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
-        await using var server = await ServerHost.StartAsync(options with
+        RunningServer server;
+        try
         {
-            Logging = logging => logging.AddSimpleConsole(console => console.SingleLine = true),
-        });
+            server = await ServerHost.StartAsync(options with
+            {
+                Logging = logging => logging.AddSimpleConsole(console => console.SingleLine = true),
+            });
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // a port in use, a broken table file, a data folder that cannot be written
+            Console.Error.WriteLine($"The server cannot start: {ex.Message}");
+            return 1;
+        }
+        await using var _ = server;
         Console.WriteLine($"Isoville server on {server.BaseUri} (Ctrl+C stops it)");
         await stop.Task;
         return 0;

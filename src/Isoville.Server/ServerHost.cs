@@ -32,19 +32,23 @@ public static class ServerHost
         builder.Services.AddSingleton(database);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<BackendPlayers>();
-        builder.Services.AddSingleton(services => new BackendSessions(database, TimeProvider.System, options.SessionLifetime));
+        builder.Services.AddSingleton(services =>
+            new BackendSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton(services => TitleTables.Load(
+            Path.Combine(options.ContentDir, "tables"), services.GetRequiredService<ILoggerFactory>().CreateLogger<TitleTables>()));
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Isoville.Server");
         try
         {
             database.CreateSchema();
-            var tables = TitleTables.Load(Path.Combine(options.ContentDir, "tables"), log);
+            // read now, so a broken table stops the start instead of the first request
+            app.Services.GetRequiredService<TitleTables>();
 
             app.UseJsonErrors(log);
             app.MapGet("/health", () => "ok");
             app.MapGeo(options.GeoCountry);
-            app.MapBackend(options.AppId, tables);
+            app.MapBackend(options.AppId);
 
             await app.StartAsync().ConfigureAwait(false);
         }
@@ -62,7 +66,7 @@ public static class ServerHost
     static IPAddress ParseBindAddress(string text) =>
         text == "localhost" ? IPAddress.Loopback
         : IPAddress.TryParse(text, out var address) ? address
-        : throw new ArgumentException($"The bind address \"{text}\" is not an IP address.", nameof(text));
+        : throw new ArgumentException($"The bind address \"{text}\" is not an IP address.", nameof(ServerOptions.BindAddress));
 
     static Uri BaseUri(IServer server, IPAddress address)
     {

@@ -9,7 +9,7 @@ internal static class BackendEndpoints
 {
     const int MaxDeviceIdLength = 256;
 
-    public static void MapBackend(this IEndpointRouteBuilder routes, string appId, TitleTables tables)
+    public static void MapBackend(this IEndpointRouteBuilder routes, string appId)
     {
         var backend = routes.MapGroup("/backend").AddEndpointFilter(new AppIdCheck(appId));
         backend.MapPost("/login/device", LoginWithDevice);
@@ -17,7 +17,7 @@ internal static class BackendEndpoints
         var session = backend.MapGroup("").AddEndpointFilter<SessionCheck>();
         session.MapGet("/time", (TimeProvider clock) =>
             Json.Ok(new ServerTimeReply(clock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture))));
-        session.MapGet("/title-data", (string[]? keys) =>
+        session.MapGet("/title-data", (string[]? keys, TitleTables tables) =>
             Json.Ok(new TitleDataReply(keys is { Length: > 0 } ? tables.Pick(keys) : tables.All)));
     }
 
