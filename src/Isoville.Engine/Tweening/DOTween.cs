@@ -39,7 +39,7 @@ public static class DOTween
             int n = Math.Clamp((int)(p * to.Length), 0, to.Length);
             if (n == shown) return;
             shown = n;
-            setter(n < from.Length ? string.Concat(to.AsSpan(0, n), from.AsSpan(n)) : to[..n]);
+            setter(n < to.Length && n < from.Length ? string.Concat(to.AsSpan(0, n), from.AsSpan(n)) : to[..n]);
         }, 1f, duration);
     }
 

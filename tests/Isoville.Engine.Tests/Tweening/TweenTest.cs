@@ -29,6 +29,12 @@ public abstract class TweenTest : IDisposable
     /// <summary>A float to tween, with a linear tween of it made by <see cref="To"/>.</summary>
     protected float value;
 
+    protected sealed class Maker : Behaviour
+    {
+        public Action? onUpdate;
+        public override void Update() { onUpdate?.Invoke(); onUpdate = null; }
+    }
+
     protected Tweener To(float end, float duration) =>
         DOTween.To(() => value, v => value = v, end, duration).SetEase(Ease.Linear);
 }
