@@ -85,8 +85,12 @@ public sealed class DataManager : Singleton<DataManager>
         {
             GameServices.WebService.GetGameData(list =>
             {
-                if (!tables.LoadFromServerEntries(list, RecordText.Decode, out var why)) { Fail("The game data could not be loaded: " + why); return; }
-                NumberItemDataIngame = Math.Max(NumberItemDataIngame, list.Count);
+                if (!tables.LoadFromServerEntries(list.Select(e => KeyValuePair.Create(e.key, e.value)), RecordText.DecodeJson))
+                {
+                    Fail("The game data could not be loaded: " + tables.LoadError);
+                    return;
+                }
+                NumberItemDataIngame = Math.Max(NumberItemDataIngame, tables.RecordCounterStart);
                 isLoadMetaData = true;
                 action?.Invoke();
                 AnalyticsHook.LogEvent("GET META DATA", "", "");
@@ -130,12 +134,12 @@ public sealed class DataManager : Singleton<DataManager>
     public void HandleGetDataBase(IReadOnlyDictionary<string, string> data)
     {
         Debug.Log("Get title data: " + data.Count + " entries");
-        if (!tables.LoadFromTitleData(data, out var why))
+        if (!tables.LoadFromTitleData(data))
         {
-            Fail("The game data could not be loaded: " + why);
+            Fail("The game data could not be loaded: " + tables.LoadError);
             return;
         }
-        NumberItemDataIngame = Math.Max(NumberItemDataIngame, data.Count);
+        NumberItemDataIngame = Math.Max(NumberItemDataIngame, tables.RecordCounterStart);
         isLoadMetaData = true;
     }
 

@@ -54,7 +54,7 @@ public sealed class GameManager : Singleton<GameManager>
     }
 
     /// <summary>The highest level the table lets a player reach: one row stays for the level-up panel.</summary>
-    int MaxLevel => Math.Max(1, (levelData?.Entities?.Count ?? 0) - 1);
+    int MaxLevel => Math.Max(1, levelData?.MaxLevel ?? 1);
 
     /// <summary>The checked change: refuses what the balance or the population cap cannot cover.</summary>
     public bool UpdateResource(int gold, int gem, int population, Vector2 pos, bool isWork)

@@ -11,8 +11,8 @@ public static class FarmHud
         ctx.canvas = UiKit.Canvas("Canvas", 0);
         var gm = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         ctx.gameManager = gm;
-        gm.levelData = LevelData.Load();
-        gm.buildDataTwice = BuildDataTwice.Load();
+        gm.levelData = LevelData.LoadFromContent();
+        gm.buildDataTwice = BuildDataTwice.LoadFromContent();
 
         var main = UiKit.Stretch(ctx.canvas, "UI");
         gm.UI = main.gameObject;
