@@ -10,8 +10,9 @@ public sealed class Canvas : Behaviour
 {
     RenderMode mode = RenderMode.ScreenSpaceOverlay;
     float ownScale = 1f;
-    int rootStamp = -1;
+    int rootStamp = -1, scaleStamp = -1;
     bool isRoot;
+    float scale = 1f;
 
     /// <summary>The camera of a camera-mode canvas, and the one a world canvas is seen through (else the main camera).</summary>
     public Camera2D? worldCamera;
@@ -26,8 +27,15 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var scaler = GetComponent<CanvasScaler>();
-            return scaler != null && scaler.enabled ? scaler.Scale() : ownScale;
+            // Read for every point a child turns into world space, so kept until something changes.
+            int now = UIChanges.Version;
+            if (scaleStamp != now)
+            {
+                var scaler = UIObject.Enabled<CanvasScaler>(gameObject);
+                scale = scaler != null ? scaler.Scale() : ownScale;
+                scaleStamp = now;
+            }
+            return scale;
         }
         set => UIChanges.Set(ref ownScale, value);
     }

@@ -33,12 +33,6 @@ public class RectTransform : Transform
         set => UIChanges.Set(ref anchoredPos, value);
     }
 
-    public Vector3 anchoredPosition3D
-    {
-        get => new(anchoredPosition.x, anchoredPosition.y, posZ);
-        set { anchoredPosition = value; posZ = value.z; }
-    }
-
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 offsetMin
     {
@@ -109,8 +103,8 @@ public class RectTransform : Transform
         int i = (int)axis;
         var parentSize = ParentRect().size;
         var d = sizeDelta;
-        float span = Get(parentSize, i) * (Get(anchorMax, i) - Get(anchorMin, i));
-        sizeDelta = With(d, i, size - span);
+        float span = Axes.Get(parentSize, i) * (Axes.Get(anchorMax, i) - Axes.Get(anchorMin, i));
+        sizeDelta = Axes.With(d, i, size - span);
     }
 
     /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -157,9 +151,6 @@ public class RectTransform : Transform
     }
 
     Rect ParentRect() => parent is RectTransform prt && !Driven ? prt.rect : default;
-
-    static float Get(Vector2 v, int i) => i == 0 ? v.x : v.y;
-    static Vector2 With(Vector2 v, int i, float f) => i == 0 ? new Vector2(f, v.y) : new Vector2(v.x, f);
 
     protected override void OnParentChanged() => UIChanges.Bump();
     protected override void OnSiblingIndexChanged() => UIChanges.Bump();

@@ -1,4 +1,5 @@
 using Isoville.Engine.UI.Events;
+using static Isoville.Engine.UI.Axes;
 
 namespace Isoville.Engine.UI;
 
@@ -269,7 +270,4 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
         return output;
     }
-
-    static float Get(Vector2 v, int axis) => axis == 0 ? v.x : v.y;
-    static Vector2 With(Vector2 v, int axis, float f) => axis == 0 ? new Vector2(f, v.y) : new Vector2(v.x, f);
 }

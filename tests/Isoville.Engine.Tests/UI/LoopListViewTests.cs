@@ -14,11 +14,7 @@ public class LoopListViewTests
         view.gameObject.AddComponent<RectMask2D>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
-        var content = UIKit.Rect("Content", view);
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = Vector2.one;
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.zero;
+        var content = UIKit.TopContent(view, 0);
         scroll.content = content;
         var template = UIKit.Rect("ItemPrefab1", content, 0, 0, 500, 90);
         UIKit.Add<Text>("Label", template, 0, 0, 400, 80);

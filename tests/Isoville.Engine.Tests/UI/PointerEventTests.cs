@@ -114,10 +114,8 @@ public class PointerEventTests
         Assert.Equal(1, hits[0].sortingOrder);
         Assert.Equal(0, hits[3].worldPosition.x, 3);                   // the screen centre is the world origin
 
-        EventSystem.current.RaycastAll(new PointerEventData(EventSystem.current) { position = Centre + new Vector2(90, 0) }, hits);
-        Assert.Equal(new[] { "Panel", "Bubble" }, hits.Select(h => h.gameObject!.name));
-        EventSystem.current.RaycastAll(new PointerEventData(EventSystem.current) { position = Centre + new Vector2(150, 0) }, hits);
-        Assert.Equal(new[] { "Panel" }, hits.Select(h => h.gameObject!.name));
+        Assert.Equal(new[] { "Panel", "Bubble" }, UIKit.Hits(Centre + new Vector2(90, 0)));
+        Assert.Equal(new[] { "Panel" }, UIKit.Hits(Centre + new Vector2(150, 0)));
         _ = (bubble, icon, dialog);
     }
 
@@ -156,22 +154,15 @@ public class PointerEventTests
         var viewport = UIKit.Add<Image>("Viewport", canvas, 300, 0, 100, 100);
         viewport.gameObject.AddComponent<Mask>();
         var row = UIKit.Add<Image>("Row", viewport, 0, 0, 300, 50);    // pokes out of the viewport on both sides
-        var hits = new List<RaycastResult>();
-        string Top(Vector2 p)
-        {
-            EventSystem.current.RaycastAll(new PointerEventData(EventSystem.current) { position = p }, hits);
-            return hits.Count == 0 ? "" : hits[0].gameObject!.name;
-        }
-
-        Assert.Equal("Overlay", Top(Centre));
+        Assert.Equal("Overlay", UIKit.Top(Centre));
         group.blocksRaycasts = false;
-        Assert.Equal("Back", Top(Centre));
+        Assert.Equal("Back", UIKit.Top(Centre));
         group.blocksRaycasts = true;
         group.enabled = false;
-        Assert.Equal("Overlay", Top(Centre));
+        Assert.Equal("Overlay", UIKit.Top(Centre));
 
-        Assert.Equal("Row", Top(Centre + new Vector2(300, 0)));
-        Assert.Equal("Back", Top(Centre + new Vector2(380, 0)));       // on the row, but outside the mask
+        Assert.Equal("Row", UIKit.Top(Centre + new Vector2(300, 0)));
+        Assert.Equal("Back", UIKit.Top(Centre + new Vector2(380, 0)));       // on the row, but outside the mask
         _ = (back, row);
     }
 
@@ -243,21 +234,14 @@ public class PointerEventTests
         UIKit.Add<Image>("Back", canvas, 0, 0, 800, 800);
         var dim = UIKit.Add<Image>("Dim", canvas, 0, 0, 400, 400);
         dim.color = new Color(0, 0, 0, 0);
-        var hits = new List<RaycastResult>();
-        string Top()
-        {
-            EventSystem.current.RaycastAll(new PointerEventData(EventSystem.current) { position = Centre }, hits);
-            return hits[0].gameObject!.name;
-        }
-
-        Assert.Equal("Dim", Top());
+        Assert.Equal("Dim", UIKit.Top(Centre));
         dim.enabled = false;
-        Assert.Equal("Back", Top());
+        Assert.Equal("Back", UIKit.Top(Centre));
         dim.enabled = true;
         dim.gameObject.SetActive(false);
-        Assert.Equal("Back", Top());
+        Assert.Equal("Back", UIKit.Top(Centre));
         dim.gameObject.SetActive(true);
         dim.raycastTarget = false;
-        Assert.Equal("Back", Top());
+        Assert.Equal("Back", UIKit.Top(Centre));
     }
 }

@@ -15,12 +15,7 @@ public class ScrollRectTests
         var view = UIKit.Add<Image>("View", canvas, 0, 0, 400, 400);
         view.gameObject.AddComponent<RectMask2D>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
-        var content = UIKit.Rect("Content", view);
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = Vector2.one;
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(0, 2000);
-        content.anchoredPosition = Vector2.zero;
+        var content = UIKit.TopContent(view, 2000);
         var row = UIKit.Add<Image>("Row", content, 0, -200, 400, 400).gameObject.AddComponent<Button>();
         scroll.content = content;
         scroll.horizontal = false;

@@ -1,4 +1,5 @@
 using Isoville.Engine.UI;
+using Isoville.Engine.UI.Events;
 
 namespace Isoville.Engine.Tests.UI;
 
@@ -36,6 +37,26 @@ internal static class UIKit
 
     public static T Add<T>(string name, Component parent, float x = 0, float y = 0, float w = 100, float h = 100) where T : Component =>
         Rect(name, parent, x, y, w, h).gameObject.AddComponent<T>();
+
+    /// <summary>A list's content: as wide as its parent, anchored to the top, <paramref name="height"/> high.</summary>
+    public static RectTransform TopContent(Component parent, float height)
+    {
+        var content = Rect("Content", parent, 0, 0, 0, height);
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = Vector2.one;
+        content.pivot = new Vector2(0.5f, 1);
+        return content;
+    }
+
+    /// <summary>The names of everything under a screen point, topmost first.</summary>
+    public static string[] Hits(Vector2 p)
+    {
+        var hits = new List<RaycastResult>();
+        EventSystem.current.RaycastAll(new PointerEventData(EventSystem.current) { position = p }, hits);
+        return hits.Select(h => h.gameObject!.name).ToArray();
+    }
+
+    public static string Top(Vector2 p) => Hits(p).FirstOrDefault() ?? "";
 
     public static void Step(int frames = 1)
     {

@@ -80,8 +80,7 @@ public sealed class EventSystem : IFrameSystem
         p.pressPosition = p.position;
         p.pointerPressRaycast = p.pointerCurrentRaycast;
 
-        var selectable = over == null ? null : over.GetComponentInParent<Selectable>();
-        if (selectable == null || selectable.gameObject != currentSelectedGameObject) SetSelectedGameObject(null);
+        if (SelectableAbove(over) != currentSelectedGameObject) SetSelectedGameObject(null);
 
         var pressed = EventDispatch.ExecuteHierarchy<IPointerDownHandler>(over, p, static (h, e) => h.OnPointerDown(e));
         var click = EventDispatch.GetEventHandler<IPointerClickHandler>(over);
@@ -166,6 +165,14 @@ public sealed class EventSystem : IFrameSystem
             EventDispatch.Execute<IPointerEnterHandler>(t.gameObject, p, static (h, e) => h.OnPointerEnter(e));
             p.hovered.Add(t.gameObject);
         }
+    }
+
+    /// <summary>The object of the first enabled control from <paramref name="go"/> up.</summary>
+    static GameObject? SelectableAbove(GameObject? go)
+    {
+        for (var t = go == null ? null : go.transform; t != null; t = t.parent)
+            if (UIObject.Enabled<Selectable>(t.gameObject) != null) return t.gameObject;
+        return null;
     }
 
     static GameObject? CommonRoot(GameObject? a, GameObject? b)
