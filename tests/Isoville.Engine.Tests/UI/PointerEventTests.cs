@@ -143,6 +143,58 @@ public class PointerEventTests
         Assert.Same(button.gameObject, UIQuery.Find("Skip"));
     }
 
+    /// <summary>An icon that is carried under the pointer on the plane of whatever it is over, and lets hits through meanwhile.</summary>
+    sealed class CarriedIcon : Behaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public RectTransform? plane;
+        public readonly List<string> over = new();
+        public void OnPointerDown(PointerEventData e) => GetComponent<Image>()!.raycastTarget = false;
+        public void OnPointerUp(PointerEventData e) => GetComponent<Image>()!.raycastTarget = true;
+        public void OnBeginDrag(PointerEventData e) => plane = (RectTransform)transform;
+        public void OnDrag(PointerEventData e)
+        {
+            if (e.pointerEnter != null && e.pointerEnter.transform is RectTransform rt) plane = rt;
+            over.Add(e.pointerEnter?.name ?? "-");
+            if (RectTransformUtility.ScreenPointToWorldPointInRectangle(plane!, e.position, e.pressEventCamera, out var world))
+                transform.position = world;
+        }
+        public void OnEndDrag(PointerEventData e) => ((RectTransform)transform).anchoredPosition = Vector2.zero;
+    }
+
+    [Fact]
+    public void An_icon_on_a_camera_canvas_follows_the_pointer_over_what_lies_beneath_and_goes_home()
+    {
+        UIKit.Reset(1280, 720);
+        var cam = new GameObject("Camera").AddComponent<Camera2D>();
+        cam.orthographicSize = 7.2f;                                   // 50 pixels per unit at 720
+        cam.transform.position = new Vector3(30, -20, -10);
+        var canvas = UIKit.Canvas();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = cam;
+        var slot = UIKit.Add<Image>("Slot", canvas, 600, 0, 200, 200);
+        var strip = UIKit.Add<Image>("Strip", canvas, -600, 0, 200, 200);
+        var icon = UIKit.Add<Image>("Icon", strip, 0, 0, 100, 100).gameObject.AddComponent<CarriedIcon>();
+        var iconRt = (RectTransform)icon.transform;
+        Assert.Equal(new Vector2(cam.transform.position.x, cam.transform.position.y), (Vector2)canvas.transform.position);
+
+        var home = UIQuery.ScreenCenter(icon.gameObject);
+        Assert.Equal(640 - 400, home.x, 2);                            // -600 canvas units at a scale of 2/3
+        var target = UIQuery.ScreenCenter(slot.gameObject);
+        UIKit.Down(home);
+        for (int i = 1; i <= 8; i++)
+        {
+            var p = Vector2.Lerp(home, target, i / 8f);
+            UIKit.MoveTo(p);
+            var at = UIQuery.ScreenCenter(icon.gameObject);
+            Assert.True((at - p).magnitude < 0.05f, $"icon at {at}, pointer at {p}");
+        }
+        Assert.DoesNotContain("Icon", icon.over);                       // the icon itself lets hits through
+        Assert.Equal("Slot", icon.over[^1]);
+        UIKit.Up(target);
+        Assert.Equal(Vector2.zero, iconRt.anchoredPosition);
+        Assert.True(icon.GetComponent<Image>()!.raycastTarget);
+    }
+
     [Fact]
     public void Canvas_groups_that_let_hits_through_and_masks_that_cut_them()
     {
