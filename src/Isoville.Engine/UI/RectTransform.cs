@@ -27,10 +27,11 @@ public class RectTransform : Transform
     public Vector2 pivot { get => pivotV; set => UIChanges.Set(ref pivotV, value); }
     public Vector2 sizeDelta { get => sizeDeltaV; set => UIChanges.Set(ref sizeDeltaV, value); }
 
+    /// <summary>Moving a rectangle changes no size, so unlike the others this leaves the layout alone.</summary>
     public Vector2 anchoredPosition
     {
         get => Driven ? (Vector2)localPosition : anchoredPos;
-        set => UIChanges.Set(ref anchoredPos, value);
+        set => anchoredPos = value;
     }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
