@@ -24,7 +24,7 @@ namespace Isoville.Engine.UI;
 /// clip, so it can be set as the scissor directly; <see cref="DrawKind.PopClip"/> goes back to the clip before it.
 /// Pushes and pops always pair up within one list.</item>
 /// </list>
-/// The engine culls graphics wholly outside their clip and leaves out fully transparent ones.
+/// The engine leaves out graphics wholly outside their clip or the window, and fully transparent ones.
 /// </remarks>
 public static class UIRenderer
 {

@@ -10,6 +10,7 @@ internal sealed class UIWalker
     const float PressSink = 2f;
 
     readonly List<UIItem> items = new(512);
+    Rect screen;
 
     struct State
     {
@@ -30,6 +31,7 @@ internal sealed class UIWalker
     public List<UIItem> Walk(List<Canvas> units)
     {
         items.Clear();
+        screen = new Rect(0, 0, Screen.width, Screen.height);
         for (int u = 0; u < units.Count; u++)
         {
             var canvas = units[u];
@@ -92,7 +94,7 @@ internal sealed class UIWalker
         {
             quad = UIQuad.Of(rt, s.camera);
             haveQuad = true;
-            if (!s.clipped || quad.bounds.Overlaps(s.clip))
+            if (quad.bounds.Overlaps(screen) && (!s.clipped || quad.bounds.Overlaps(s.clip)))
             {
                 items.Add(new UIItem
                 {
