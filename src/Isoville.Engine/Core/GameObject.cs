@@ -41,16 +41,33 @@ public sealed class GameObject : EngineObject
         RefreshActive();
     }
 
-    internal void RefreshActive()
+    internal void RefreshActive() => RefreshActive(new[] { this });
+
+    /// <summary>
+    /// Marks every object of the trees first and only then tells the components, parents before
+    /// children, so a waking component already finds the rest of its tree (or scene) active.
+    /// </summary>
+    internal static void RefreshActive(IReadOnlyList<GameObject> roots)
+    {
+        var changed = new List<GameObject>();
+        for (int i = 0; i < roots.Count; i++) roots[i].MarkActive(changed);
+        foreach (var go in changed)
+        {
+            // An earlier wake may have switched or destroyed this one; it told its components then.
+            bool now = go.activeInTree;
+            for (int i = 0; i < go.components.Count; i++) go.components[i].OnHierarchyActiveChanged(now);
+        }
+    }
+
+    void MarkActive(List<GameObject> changed)
     {
         var parent = transform.parent;
         bool now = activeSelfFlag && scene is { isLoaded: true } && (parent == null || parent.gameObject.activeInTree);
         if (now == activeInTree) return;
         activeInTree = now;
-        // Children first on deactivation is not required; engine order: this object, then children.
-        for (int i = 0; i < components.Count; i++) components[i].OnHierarchyActiveChanged(now);
+        changed.Add(this);
         var kids = transform.children;
-        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.RefreshActive();
+        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.MarkActive(changed);
     }
 
     public bool CompareTag(string t) => tag == t;

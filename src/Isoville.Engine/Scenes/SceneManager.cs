@@ -82,7 +82,7 @@ public static class SceneManager
         catch (Exception ex) { Debug.LogException(ex); }
         finally { world.loadingScene = null; }
         scene.isLoaded = true;
-        foreach (var root in scene.roots.ToArray()) root.RefreshActive();
+        GameObject.RefreshActive(scene.roots.ToArray());
         p.op.Complete();
         sceneLoaded?.Invoke(scene, LoadSceneMode.Single);
     }

@@ -1,0 +1,83 @@
+namespace Isoville.Engine.Tests.Core;
+
+[Collection("World")]
+public sealed class ActivationOrderTests
+{
+    /// <summary>Looks around in its wake, as scene scripts do.</summary>
+    public sealed class Looker : Behaviour
+    {
+        public GameObject? foundByName;
+        public Marker? foundChild;
+        public override void Awake()
+        {
+            foundByName = GameObject.Find("Later root");
+            foundChild = GetComponentInChildren<Marker>();
+        }
+    }
+
+    public sealed class Marker : Behaviour
+    {
+        public bool awake;
+        public override void Awake() => awake = true;
+    }
+
+    public ActivationOrderTests() => World.Reset(new ManualClock());
+
+    [Fact]
+    public void A_waking_component_sees_its_whole_scene_and_tree_active()
+    {
+        Looker? looker = null;
+        SceneManager.Register("ActivationScene", 950, () =>
+        {
+            var root = new GameObject("First root");
+            looker = root.AddComponent<Looker>();
+            var child = new GameObject("Child");
+            child.transform.SetParent(root.transform);
+            child.AddComponent<Marker>();
+            new GameObject("Later root");
+        });
+        SceneManager.LoadScene("ActivationScene");
+
+        Assert.NotNull(looker!.foundByName);
+        Assert.NotNull(looker.foundChild);
+        Assert.True(looker.foundChild!.awake);
+    }
+
+    [Fact]
+    public void An_instantiated_template_wakes_with_its_children_already_active()
+    {
+        var template = World.Current.BuildDetached(() =>
+        {
+            var root = new GameObject("Template");
+            root.AddComponent<Looker>();
+            var child = new GameObject("Child");
+            child.transform.SetParent(root.transform);
+            child.AddComponent<Marker>();
+            return root;
+        });
+
+        var copy = EngineObject.Instantiate(template);
+
+        Assert.NotNull(copy.GetComponent<Looker>()!.foundChild);
+    }
+
+    [Fact]
+    public void A_wake_that_switches_off_a_later_object_keeps_it_asleep()
+    {
+        Marker? later = null;
+        SceneManager.Register("SwitchScene", 951, () =>
+        {
+            new GameObject("Switcher").AddComponent<Switcher>();
+            later = new GameObject("Later root").AddComponent<Marker>();
+        });
+        SceneManager.LoadScene("SwitchScene");
+
+        Assert.False(later!.gameObject.activeSelf);
+        Assert.False(later.awake);
+    }
+
+    public sealed class Switcher : Behaviour
+    {
+        public override void Awake() => GameObject.Find("Later root")!.SetActive(false);
+    }
+}
