@@ -31,6 +31,9 @@ public sealed class InputState
     public void SetKey(KeyCode key, bool pressed) { if (pressed) rawKeys.Add(key); else rawKeys.Remove(key); }
     public void AddScroll(Vector2 delta) => rawScroll += delta;
     public void AddChar(char c) => rawChars.Add(c);
+    /// <summary>What the host last reported, before the next frame turns it into edges (for overlays that take a press first).</summary>
+    public Vector2 RawPointer => rawPointer;
+    public bool RawButton(int button) => rawButtons[button];
 
     public bool Held(int b) => held[b];
     public bool Down(int b) => down[b];
