@@ -1,0 +1,39 @@
+using System.Globalization;
+using Isoville.Server.Content;
+using Isoville.Server.Http;
+
+namespace Isoville.Server.Backend;
+
+/// <summary>The hosted game backend's REST API: login, then calls that carry the session ticket.</summary>
+internal static class BackendEndpoints
+{
+    const int MaxDeviceIdLength = 256;
+
+    public static void MapBackend(this IEndpointRouteBuilder routes, string appId)
+    {
+        var backend = routes.MapGroup("/backend").AddEndpointFilter(new AppIdCheck(appId));
+        backend.MapPost("/login/device", LoginWithDevice);
+
+        var session = backend.MapGroup("").AddEndpointFilter<SessionCheck>();
+        session.MapGet("/time", (TimeProvider clock) =>
+            Json.Ok(new ServerTimeReply(clock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture))));
+        session.MapGet("/title-data", (string[]? keys, TitleTables tables) =>
+            Json.Ok(new TitleDataReply(keys is { Length: > 0 } ? tables.Pick(keys) : tables.All)));
+    }
+
+    static async Task<IResult> LoginWithDevice(HttpRequest request, BackendPlayers players, BackendSessions sessions, ILoggerFactory logs)
+    {
+        var (body, error) = await Json.ReadBodyAsync<DeviceLoginRequest>(request);
+        if (body is null) return error!;
+        if (body.DeviceId.Length is 0 or > MaxDeviceIdLength)
+            return ApiError.BadRequest($"The device id must have 1 to {MaxDeviceIdLength} characters.");
+
+        var account = players.Find(BackendPlayers.DeviceLogin, body.DeviceId, body.CreateAccount);
+        if (account is not { } found)
+            return new ApiError("account_not_found", "No account belongs to this device.").ToResult(StatusCodes.Status404NotFound);
+        if (found.NewlyCreated)
+            logs.CreateLogger(typeof(BackendEndpoints).FullName!).LogInformation("New backend account by device login");
+
+        return Json.Ok(new LoginReply(found.PlayerId, found.NewlyCreated, sessions.Open(found.PlayerId)));
+    }
+}

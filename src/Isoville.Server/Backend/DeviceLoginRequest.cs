@@ -1,0 +1,3 @@
+namespace Isoville.Server.Backend;
+
+internal sealed record DeviceLoginRequest(string DeviceId, bool CreateAccount = false);

@@ -1,0 +1,35 @@
+using Microsoft.Data.Sqlite;
+
+namespace Isoville.Server;
+
+/// <summary>A started server; disposing it stops it and lets go of its database.</summary>
+public sealed class RunningServer : IAsyncDisposable, IDisposable
+{
+    static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(5);
+
+    readonly WebApplication app;
+    readonly string connectionString;
+    int disposed;
+
+    internal RunningServer(WebApplication app, Uri baseUri, string connectionString)
+    {
+        this.app = app;
+        this.connectionString = connectionString;
+        BaseUri = baseUri;
+    }
+
+    /// <summary>Where clients reach the server, such as http://127.0.0.1:5180/.</summary>
+    public Uri BaseUri { get; }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) != 0) return;
+        using (var cts = new CancellationTokenSource(StopGrace))
+            await app.StopAsync(cts.Token).ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        using var connection = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(connection);
+    }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+}

@@ -1,0 +1,78 @@
+using System.Net;
+using Isoville.Server.Backend;
+using Isoville.Server.Content;
+using Isoville.Server.Geo;
+using Isoville.Server.Http;
+using Isoville.Server.Storage;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Isoville.Server;
+
+/// <summary>Starts the stand-in online services, inside the game's process or on their own.</summary>
+public static class ServerHost
+{
+    public static async Task<RunningServer> StartAsync(ServerOptions options)
+    {
+        var address = ParseBindAddress(options.BindAddress);
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ContentRootPath = AppContext.BaseDirectory,
+            EnvironmentName = Environments.Production,
+        });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(address, options.Port));
+        builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
+        builder.Logging.ClearProviders();
+        // framework lines carry paths and queries, which can hold ids and keys
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        options.Logging?.Invoke(builder.Logging);
+
+        var database = new Database(options.DataDir);
+        builder.Services.AddSingleton(database);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<BackendPlayers>();
+        builder.Services.AddSingleton(services =>
+            new BackendSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton(services => TitleTables.Load(
+            Path.Combine(options.ContentDir, "tables"), services.GetRequiredService<ILoggerFactory>().CreateLogger<TitleTables>()));
+
+        var app = builder.Build();
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Isoville.Server");
+        try
+        {
+            database.CreateSchema();
+            // read now, so a broken table stops the start instead of the first request
+            app.Services.GetRequiredService<TitleTables>();
+
+            app.UseJsonErrors(log);
+            app.MapGet("/health", () => "ok");
+            app.MapGeo(options.GeoCountry);
+            app.MapBackend(options.AppId);
+
+            await app.StartAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+
+        var baseUri = BaseUri(app.Services.GetRequiredService<IServer>(), address);
+        log.LogInformation("Listening on {Address}", baseUri);
+        return new RunningServer(app, baseUri, database.ConnectionString);
+    }
+
+    static IPAddress ParseBindAddress(string text) =>
+        text == "localhost" ? IPAddress.Loopback
+        : IPAddress.TryParse(text, out var address) ? address
+        : throw new ArgumentException($"The bind address \"{text}\" is not an IP address.", nameof(ServerOptions.BindAddress));
+
+    static Uri BaseUri(IServer server, IPAddress address)
+    {
+        var bound = new Uri(server.Features.Get<IServerAddressesFeature>()!.Addresses.First());
+        // a server on every interface is still reached from this machine through loopback
+        var host = address.Equals(IPAddress.Any) ? "127.0.0.1" : address.Equals(IPAddress.IPv6Any) ? "[::1]" : bound.Host;
+        return new UriBuilder(bound.Scheme, host, bound.Port, "/").Uri;
+    }
+}

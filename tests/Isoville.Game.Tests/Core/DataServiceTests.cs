@@ -1,0 +1,76 @@
+using Isoville.Engine;
+using Isoville.Game.Core;
+
+namespace Isoville.Game.Tests.Core;
+
+public sealed class DataServiceTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "isoville-tests", Guid.NewGuid().ToString("N"));
+    string Folder => Path.Combine(root, "Data");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    static string Text(string id) => RecordText.Encode(new DSave("k", id, Vector3.zero, 1, "", false));
+
+    [Fact]
+    public void Records_written_are_listed_read_and_deleted_by_their_key()
+    {
+        var store = new DataService(Folder);
+        Assert.Empty(store.farmDatas);
+        store.UpdateData("Barn", Text("barn"));
+        store.UpdateData("Field_12", Text("S1"));
+        store.UpdateData("Field_12", Text("S2"));
+
+        var reopened = new DataService(Folder);
+
+        Assert.Equal(new[] { "Barn", "Field_12" }, reopened.farmDatas.Select(d => d.Key).Order());
+        Assert.Equal(Text("S2"), reopened.farmDatas.Single(d => d.Key == "Field_12").Value);
+        Assert.Equal(Text("S2"), reopened.Read("Field_12"));
+        reopened.Delete("Field_12");
+        Assert.Null(reopened.Read("Field_12"));
+        Assert.Equal(new[] { "Barn" }, new DataService(Folder).farmDatas.Select(d => d.Key));
+    }
+
+    [Fact]
+    public void A_folder_without_the_barn_holds_no_save()
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(Path.Combine(Folder, "ResourceInGame"), RecordText.Encode(new DResourceInGame()));
+
+        var store = new DataService(Folder);
+
+        Assert.False(store.HasSave);
+        Assert.Empty(store.farmDatas);
+    }
+
+    [Fact]
+    public void A_write_makes_the_folder_again_and_leaves_no_temporary_file()
+    {
+        var store = new DataService(Folder);
+        Directory.Delete(root, recursive: true);
+
+        Assert.True(store.UpdateData("Road", Text("road")));
+        Assert.True(store.UpdateData("Road", Text("road2")));
+
+        Assert.Equal(new[] { "Road" }, Directory.GetFiles(Folder).Select(Path.GetFileName));
+        Assert.Equal(Text("road2"), File.ReadAllText(Path.Combine(Folder, "Road")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("../Barn")]
+    [InlineData("Data/Barn")]
+    [InlineData("Barn.tmp")]
+    [InlineData("..")]
+    public void A_key_that_is_not_a_plain_name_never_reaches_the_disk(string key)
+    {
+        var store = new DataService(Folder);
+
+        Assert.Throws<ArgumentException>(() => store.UpdateData(key, Text("x")));
+        Assert.Throws<ArgumentException>(() => store.Read(key));
+        Assert.Empty(Directory.GetFiles(root, "*", SearchOption.AllDirectories));
+    }
+}
