@@ -1,5 +1,6 @@
 using System.Collections;
 using Isoville.Engine.Hosting;
+using Isoville.Engine.Tweening;
 
 namespace Isoville.Engine.Tests.Hosting;
 
@@ -78,6 +79,26 @@ public sealed class HeadlessHostTests
         host.Advance(TimeSpan.FromSeconds(5));
 
         Assert.InRange(alarm.firedAt, 2.25, 2.25 + 1e-3);
+    }
+
+    [Fact]
+    public void Advance_lands_on_tween_ends_and_endless_loops_do_not_force_every_frame()
+    {
+        float value = 0f;
+        double completedAt = -1, firstLoopAt = -1;
+        int loopEnds = 0;
+        DOTween.To(() => value, v => value = v, 1f, 2.25f).SetDelay(0.5f).OnComplete(() => completedAt = Time.timeAsDouble);
+        DOTween.To(() => 0f, _ => { }, 1f, 0.5f).SetLoops(-1, LoopType.Yoyo)
+            .OnStepComplete(() => { if (loopEnds++ == 0) firstLoopAt = Time.timeAsDouble; });
+        var r = MakeRecorder();
+
+        host.Advance(TimeSpan.FromHours(1));
+
+        Assert.InRange(completedAt, 2.75, 2.75 + 1e-3);
+        Assert.InRange(firstLoopAt, 0.5, 0.5 + 1e-3);
+        Assert.Equal(1f, value);
+        Assert.InRange(loopEnds, 7199, 7200);
+        Assert.InRange(r.deltas.Count, 3600, 7300);
     }
 
     [Fact]
