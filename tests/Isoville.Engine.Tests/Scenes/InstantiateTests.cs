@@ -20,6 +20,9 @@ public sealed class InstantiateTests
         public Wired? self;
         public Stock stock = new();
         public Dictionary<string, GameObject> byName = new();
+        public HashSet<string> seen = new();
+        public Queue<GameObject> queue = new();
+        public Stack<int> stack = new();
         public int value;
         public bool woke;
         public override void Awake() => woke = true;
@@ -73,6 +76,10 @@ public sealed class InstantiateTests
         wired.stock.names.Add("S1");
         wired.byName["c"] = child;
         wired.value = 42;
+        wired.seen.Add("a");
+        wired.queue.Enqueue(child);
+        wired.stack.Push(1);
+        wired.stack.Push(2);
         wired.woke = false;
 
         var copy = EngineObject.Instantiate(wired);
@@ -90,9 +97,16 @@ public sealed class InstantiateTests
         Assert.False(wired.woke);
         Assert.Equal(new Vector3(1, 2, 0), copyChild.transform.localPosition);
 
+        Assert.Same(copyChild, copy.queue.Single());
+        Assert.Equal(new[] { 2, 1 }, copy.stack);
+
         copy.stock.names.Add("S2");
         copy.targets.Clear();
+        copy.seen.Add("b");
+        copy.stack.Pop();
         Assert.Equal(new[] { "S1" }, wired.stock.names);
+        Assert.Equal(new[] { "a" }, wired.seen);
+        Assert.Equal(2, wired.stack.Count);
         Assert.Equal(5, copy.stock.count);
         Assert.Equal(2, wired.targets.Count);
     }
