@@ -26,8 +26,6 @@ internal sealed class UIWalker
         public int sortingOrder;
     }
 
-    public List<UIItem> Items => items;
-
     public List<UIItem> Walk(List<Canvas> units)
     {
         items.Clear();
