@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Engine.UI;
 using Isoville.Game.Core;
 
 namespace Isoville.Game.Scenes;
