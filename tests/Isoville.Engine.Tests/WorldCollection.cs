@@ -1,0 +1,4 @@
+namespace Isoville.Engine.Tests;
+
+[CollectionDefinition("World", DisableParallelization = true)]
+public sealed class WorldCollection { }
