@@ -15,21 +15,25 @@ public static class SpriteArt
     static readonly List<ISpriteArtSource> sources = new();
     static readonly Dictionary<string, SpriteArtSpec> specs = new();
     static readonly Dictionary<string, Sprite> sprites = new();
+    static int version;
+
+    /// <summary>Goes up whenever a source or spec is added, so the host knows to draw new ids.</summary>
+    public static int Version => Volatile.Read(ref version);
 
     public static void AddSource(ISpriteArtSource source)
     {
-        lock (gate) { sources.Add(source); sprites.Clear(); }
+        lock (gate) { sources.Add(source); sprites.Clear(); version++; }
     }
 
     public static void Register(SpriteArtSpec spec)
     {
-        lock (gate) { specs[spec.id] = spec; sprites.Remove(spec.id); }
+        lock (gate) { specs[spec.id] = spec; sprites.Remove(spec.id); version++; }
     }
 
     /// <summary>Forgets every source and spec (for tests and scene tools).</summary>
     public static void Clear()
     {
-        lock (gate) { sources.Clear(); specs.Clear(); sprites.Clear(); }
+        lock (gate) { sources.Clear(); specs.Clear(); sprites.Clear(); version++; }
     }
 
     /// <summary>Every id the game has described, for drawing them all at start.</summary>
@@ -88,7 +92,7 @@ public static class SpriteArt
             {
                 float ppu = MathF.Min(GroundPixelsPerUnit, MaxBuildingWidth / (cells * 1.28f));
                 int w = (int)MathF.Round(cells * 1.28f * ppu);
-                Size(s, w, (int)MathF.Round(w * 1.05f), ppu);
+                Size(s, w, (int)MathF.Round(w * 0.85f), ppu);
                 // The footprint's bottom corner is the building's position.
                 s.pivot ??= new Vector2((float)s.footprint.y / cells, 0f);
                 break;
