@@ -44,7 +44,10 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>Whether anything would be drawn this frame inside the view.</summary>
+    /// <summary>
+    /// Whether anything would be drawn inside the view. The world's build asks this first, then
+    /// <see cref="SortPoint"/> and <see cref="Emit"/> in the same frame, so it may keep what it works out.
+    /// </summary>
     internal virtual bool Overlaps(Rect view)
     {
         var b = bounds;

@@ -13,7 +13,7 @@ public sealed class SpriteRenderer : Renderer
         get
         {
             if (sprite == null) return new Bounds(transform.position, Vector3.zero);
-            var q = Quad(out _, out _);
+            var q = Quad(transform.position, out _, out _);
             float z = transform.position.z;
             float rot = transform.rotation.eulerAngles.z;
             if (rot == 0f) return Bounds.MinMax(new Vector3(q.xMin, q.yMin, z), new Vector3(q.xMax, q.yMax, z));
@@ -22,10 +22,9 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>The unrotated world quad; flips come out combined with the mirror of a negative scale.</summary>
-    Rect Quad(out bool fx, out bool fy)
+    Rect Quad(Vector3 p, out bool fx, out bool fy)
     {
         var s = sprite!;
-        var p = transform.position;
         var scale = transform.lossyScale;
         var size = s.worldSize;
         fx = flipX ^ (scale.x < 0f);
@@ -51,15 +50,35 @@ public sealed class SpriteRenderer : Renderer
         return Bounds.MinMax(new Vector3(minX, minY, z), new Vector3(maxX, maxY, z));
     }
 
-    internal override bool Overlaps(Rect view) => sprite != null && color.a > 0f && base.Overlaps(view);
+    // What the last visibility test worked out, reused when the same frame emits the command.
+    Rect quad;
+    bool quadFlipX, quadFlipY;
+    Vector3 at;
+    float turn;
+
+    internal override bool Overlaps(Rect view)
+    {
+        if (sprite == null || color.a <= 0f) return false;
+        var t = transform;
+        at = t.position;
+        turn = t.rotation.eulerAngles.z;
+        quad = Quad(at, out quadFlipX, out quadFlipY);
+        if (turn == 0f) return quad.xMin <= view.xMax && quad.xMax >= view.xMin && quad.yMin <= view.yMax && quad.yMax >= view.yMin;
+        var b = RotatedBounds(quad, at, turn, at.z);
+        return b.min.x <= view.xMax && b.max.x >= view.xMin && b.min.y <= view.yMax && b.max.y >= view.yMin;
+    }
+
+    internal override Vector3 SortPoint => at;
 
     internal override void Emit(DrawList list, Rect view)
     {
         ref var c = ref list.Add();
         c.kind = DrawKind.Sprite;
-        c.dest = Quad(out c.flipX, out c.flipY);
-        c.rotation = transform.rotation.eulerAngles.z;
-        c.origin = transform.position;
+        c.dest = quad;
+        c.flipX = quadFlipX;
+        c.flipY = quadFlipY;
+        c.rotation = turn;
+        c.origin = at;
         c.color = color * MaterialTint;
         c.spriteId = sprite!.id;
         c.fillAmount = 1f;

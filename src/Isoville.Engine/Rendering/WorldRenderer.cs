@@ -19,36 +19,22 @@ public static class WorldRenderer
         {
             var r = set[i];
             if (!r.enabled || !r.Overlaps(view)) continue;
-            ref var it = ref buf.Add();
-            it.renderer = r;
-            it.seq = r.GetInstanceID();
             var g = groups ? SortingGroup.Of(r.transform) : null;
             if (g == null)
             {
                 var p = r.SortPoint;
-                it.layer = SortingLayer.GetLayerValueFromID(r.sortingLayerID);
-                it.order = r.sortingOrder;
-                it.z = p.z;
-                it.y = p.y;
-                it.group = 0;
-                it.innerLayer = 0;
-                it.innerOrder = 0;
+                buf.Add(r, SortingLayer.GetLayerValueFromID(r.sortingLayerID), r.sortingOrder, p.z, p.y, 0, 0, 0);
             }
             else
             {
                 var p = g.transform.position;
-                it.layer = SortingLayer.GetLayerValueFromID(g.sortingLayerID);
-                it.order = g.sortingOrder;
-                it.z = p.z;
-                it.y = p.y;
-                it.group = g.GetInstanceID();
-                it.innerLayer = SortingLayer.GetLayerValueFromID(r.sortingLayerID);
-                it.innerOrder = r.sortingOrder;
+                buf.Add(r, SortingLayer.GetLayerValueFromID(g.sortingLayerID), g.sortingOrder, p.z, p.y,
+                    g.GetInstanceID(), SortingLayer.GetLayerValueFromID(r.sortingLayerID), r.sortingOrder);
             }
         }
         var items = buf.items.AsSpan(0, buf.count);
         items.Sort();
-        for (int i = 0; i < items.Length; i++) items[i].renderer.Emit(world, view);
+        for (int i = 0; i < items.Length; i++) buf.RendererOf(items[i]).Emit(world, view);
         buf.Clear();
     }
 }
