@@ -103,14 +103,15 @@ internal sealed class DrawListRenderer
         keys[n++] = sweep;
         int pts = 0;
         for (int i = 0; i < n; i++) fan[pts++] = Edge(cx, cy, dest.Width / 2f, dest.Height / 2f, keys[i]);
-        Rlgl.DrawRenderBatchActive();
+        // Quads with a repeated corner: Raylib keeps the texture of a quad batch, not of a triangle one.
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i + 1 < pts; i++)
         {
             Vertex(tex, src, dest, flipX, flipY, cx, cy);
             Vertex(tex, src, dest, flipX, flipY, fan[i + 1].X, fan[i + 1].Y);
+            Vertex(tex, src, dest, flipX, flipY, fan[i].X, fan[i].Y);
             Vertex(tex, src, dest, flipX, flipY, fan[i].X, fan[i].Y);
         }
         Rlgl.End();
