@@ -50,6 +50,8 @@ public class DesktopDrawBenchmark
         {
             var go = new GameObject("s" + i);
             go.transform.position = new Vector3(view.x + (float)rng.NextDouble() * view.width, view.y + (float)rng.NextDouble() * view.height, 0f);
+            // Small on screen, so the time goes to handing sprites over rather than to filling pixels.
+            go.transform.localScale = new Vector3(0.2f, 0.2f, 1f);
             go.AddComponent<SpriteRenderer>().sprite = SpriteArt.GetSprite(ids[i % ids.Length]);
         }
         WorldRenderer.Build(list, camera);

@@ -31,6 +31,7 @@ internal sealed class DesktopHost : IDisposable
     SpriteAtlas? atlas;
     DrawListRenderer? renderer;
     bool focused = true;
+    int frameRate;
 
     public DesktopHost(HostOptions options)
     {
@@ -53,7 +54,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Application.targetFrameRate = 60;
         Rlgl.DisableBackfaceCulling();
 
         fonts = FontSet.Load();
@@ -78,6 +79,11 @@ internal sealed class DesktopHost : IDisposable
             Screen.width = Math.Max(1, Raylib.GetScreenWidth());
             Screen.height = Math.Max(1, Raylib.GetScreenHeight());
             TrackFocus();
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, frameRate));
+            }
             RaylibInput.Feed(world.Input, Screen.height);
             double dt = fixedClock != null ? FixedDelta : Math.Min(Raylib.GetFrameTime(), MaxDelta);
             fixedClock?.Advance(FixedDelta);

@@ -26,53 +26,58 @@ internal static class GroundArt
         return r;
     }
 
-    public static Canvas Ground(SpriteArtSpec s, Rgba? tint)
+    /// <summary>A shaded diamond filling the canvas, and where to scatter its small details.</summary>
+    static Canvas Tile(SpriteArtSpec s, Rgba top, Rgba bottom, out Vector2[] diamond)
     {
         var c = new Canvas(s.width, s.height);
-        var baseColour = tint ?? Palette.Grass;
-        var d = Diamond(s.width, s.height, s.height);
-        c.Polygon(Canvas.Vertical(baseColour.Shade(0.03f), baseColour.Shade(-0.02f), 0, s.height), d);
+        diamond = Diamond(s.width, s.height, s.height);
+        c.Polygon(Canvas.Vertical(top, bottom, 0, s.height), diamond);
+        return c;
+    }
+
+    /// <summary>Calls <paramref name="put"/> at stable random points inside the diamond, kept off its edge.</summary>
+    static void Scatter(SpriteArtSpec s, Vector2[] diamond, float margin, int pixelsPerDetail, Action<Random, Vector2> put)
+    {
         var rng = new Random(Seed(s.id));
-        var inner = Inset(d, 10f);
-        var shape = Canvas.ConvexPolygon(inner);
-        for (int i = 0; i < s.width * s.height / 900; i++)
+        var inside = Canvas.ConvexPolygon(Inset(diamond, margin));
+        for (int i = 0; i < s.width * s.height / pixelsPerDetail; i++)
         {
-            float x = (float)rng.NextDouble() * s.width, y = (float)rng.NextDouble() * s.height;
-            if (shape(x, y) > 0f) continue;
-            bool light = rng.Next(3) == 0;
-            var tuft = light ? baseColour.Shade(0.18f).WithAlpha(150) : baseColour.Shade(-0.16f).WithAlpha(140);
-            float len = 3f + (float)rng.NextDouble() * 4f;
-            c.Line(tuft, new Vector2(x, y), new Vector2(x - 1.5f, y - len), 2f);
-            c.Line(tuft, new Vector2(x + 2f, y), new Vector2(x + 3.5f, y - len * 0.8f), 2f);
+            var p = new Vector2((float)rng.NextDouble() * s.width, (float)rng.NextDouble() * s.height);
+            if (inside(p.X, p.Y) <= 0f) put(rng, p);
         }
+    }
+
+    public static Canvas Ground(SpriteArtSpec s, Rgba? tint)
+    {
+        var grass = tint ?? Palette.Grass;
+        var c = Tile(s, grass.Shade(0.03f), grass.Shade(-0.02f), out var d);
+        Scatter(s, d, 10f, 900, (rng, p) =>
+        {
+            var tuft = rng.Next(3) == 0 ? grass.Shade(0.18f).WithAlpha(150) : grass.Shade(-0.16f).WithAlpha(140);
+            float len = 3f + (float)rng.NextDouble() * 4f;
+            c.Line(tuft, p, p + new Vector2(-1.5f, -len), 2f);
+            c.Line(tuft, p + new Vector2(2f, 0f), p + new Vector2(3.5f, -len * 0.8f), 2f);
+        });
         return c;
     }
 
     public static Canvas Road(SpriteArtSpec s, Rgba? tint)
     {
-        var c = new Canvas(s.width, s.height);
         var sand = tint ?? Palette.Road;
-        var d = Diamond(s.width, s.height, s.height);
-        c.Polygon(Canvas.Vertical(sand.Shade(0.1f), sand.Shade(-0.04f), 0, s.height), d);
+        var c = Tile(s, sand.Shade(0.1f), sand.Shade(-0.04f), out var d);
         c.Outline(sand.Shade(-0.22f).WithAlpha(110), 2.5f, Inset(d, 2.5f));
-        var rng = new Random(Seed(s.id));
-        var shape = Canvas.ConvexPolygon(Inset(d, 12f));
-        for (int i = 0; i < s.width * s.height / 1400; i++)
+        Scatter(s, d, 12f, 1400, (rng, p) =>
         {
-            float x = (float)rng.NextDouble() * s.width, y = (float)rng.NextDouble() * s.height;
-            if (shape(x, y) > 0f) continue;
             var pebble = rng.Next(2) == 0 ? sand.Shade(-0.18f) : sand.Shade(0.25f);
-            c.Ellipse(pebble.WithAlpha(170), new Vector2(x, y), 2.6f + (float)rng.NextDouble() * 2f, 1.6f + (float)rng.NextDouble());
-        }
+            c.Ellipse(pebble.WithAlpha(170), p, 2.6f + (float)rng.NextDouble() * 2f, 1.6f + (float)rng.NextDouble());
+        });
         return c;
     }
 
     public static Canvas Locked(SpriteArtSpec s, Rgba? tint)
     {
-        var c = new Canvas(s.width, s.height);
         var tone = tint ?? Palette.Locked;
-        var d = Diamond(s.width, s.height, s.height);
-        c.Polygon(Canvas.Vertical(tone.Shade(0.04f), tone.Shade(-0.08f), 0, s.height), d);
+        var c = Tile(s, tone.Shade(0.04f), tone.Shade(-0.08f), out var d);
         c.Dashed(new Rgba(232, 236, 222, 190), 3f, 14f, 9f, Inset(d, 9f));
         return c;
     }

@@ -22,7 +22,7 @@ internal static class DemoScene
         ("house/Cottage", SpriteArtKind.Building, "house", 2, 2, new(2, 2, 0)),
         ("workshop/Bakery", SpriteArtKind.Building, "workshop", 3, 3, new(-5, 2, 0)),
         ("shelter/Coop", SpriteArtKind.Building, "shelter", 2, 2, new(2, -5, 0)),
-        ("special/Barn", SpriteArtKind.Building, "special", 3, 2, new(-5, -4, 0)),
+        ("special/Barn", SpriteArtKind.Building, "special", 3, 2, new(-6, -5, 0)),
         ("scaffold/3", SpriteArtKind.Scaffold, "house", 2, 2, new(4, -1, 0)),
     };
 
