@@ -45,12 +45,17 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and runs until the frame count, a quit request or the window's close; the exit code.</summary>
     public int Run()
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Could not open a window: {problem}");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Could not open a window: is a display available (DISPLAY or WAYLAND_DISPLAY)?");
+            Console.Error.WriteLine("Could not open a window");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -63,6 +68,7 @@ internal sealed class DesktopHost : IDisposable
         atlas = new SpriteAtlas(ContentPaths.Sprites, new RaylibArtText(fonts.bold));
         renderer = new DrawListRenderer(atlas, fonts);
 
+        // Until the game's own scenes are registered, the window shows the demo.
         DemoScene.Build();
         atlas.AddKnown();
         Loop();

@@ -33,7 +33,9 @@ internal static class DesktopExecutable
         };
         start.ArgumentList.Add(Path);
         foreach (var a in args) start.ArgumentList.Add(a);
-        if (display != null) start.Environment["DISPLAY"] = display;
+        // An empty display runs the game with none at all.
+        if (display == "") start.Environment.Remove("DISPLAY");
+        else if (display != null) start.Environment["DISPLAY"] = display;
         using var p = Process.Start(start)!;
         p.StandardInput.Close();
         var output = p.StandardOutput.ReadToEndAsync();

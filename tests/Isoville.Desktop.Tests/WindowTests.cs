@@ -62,6 +62,15 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Without_a_display_the_game_says_so_and_fails_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = DesktopExecutable.Run("", TimeSpan.FromSeconds(60), "--frames", "1");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Could not open a window", run.Errors);
+    }
+
+    [Fact]
     public void The_command_line_is_checked_before_any_window_opens()
     {
         var help = DesktopExecutable.Run(null, TimeSpan.FromSeconds(60), "--help");

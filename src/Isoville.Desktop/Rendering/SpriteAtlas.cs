@@ -16,6 +16,8 @@ internal sealed class SpriteAtlas : IDisposable
     readonly List<AtlasPage> pages = new();
     readonly Dictionary<string, int> byId = new(StringComparer.Ordinal);
     readonly List<AtlasRegion> regions = new();
+    // Ids drawn by their naming convention; drawn again once the game describes them.
+    readonly HashSet<string> guessed = new(StringComparer.Ordinal);
     readonly string? spriteFolder;
     readonly IArtText? text;
     string? lastId;
@@ -40,16 +42,14 @@ internal sealed class SpriteAtlas : IDisposable
     public AtlasRegion RoundMask { get; }
     public float MaskCornerRadius => MaskRadius;
 
-    public int Count => byId.Count;
-    public int PageCount => pages.Count;
-
     /// <summary>Draws every id the game has described since the last call.</summary>
     public void AddKnown()
     {
         if (artVersion == SpriteArt.Version) return;
         artVersion = SpriteArt.Version;
         foreach (var spec in SpriteArt.Known())
-            if (!byId.ContainsKey(spec.id)) Add(spec.id, spec);
+            if (!byId.ContainsKey(spec.id) || guessed.Remove(spec.id)) Add(spec.id, spec);
+        lastId = null;
         Upload();
     }
 
@@ -58,7 +58,13 @@ internal sealed class SpriteAtlas : IDisposable
         if (ReferenceEquals(id, lastId)) return regions[lastIndex];
         if (!byId.TryGetValue(id, out var index))
         {
-            index = Add(id, SpriteArt.Find(id));
+            var spec = SpriteArt.FindDescribed(id);
+            if (spec == null)
+            {
+                guessed.Add(id);
+                spec = SpriteArt.Find(id);
+            }
+            index = Add(id, spec);
             Upload();
         }
         lastId = id;

@@ -48,8 +48,11 @@ public static class SpriteArt
         }
     }
 
-    /// <summary>The spec of an id with every default filled in.</summary>
-    public static SpriteArtSpec Find(string id)
+    /// <summary>The spec of an id with every default filled in: as described, else by its naming convention.</summary>
+    public static SpriteArtSpec Find(string id) => FindDescribed(id) ?? Resolve(SpriteArtConvention.Guess(id));
+
+    /// <summary>The spec the game has described for the id (registered or from a source), or null.</summary>
+    public static SpriteArtSpec? FindDescribed(string id)
     {
         SpriteArtSpec? found;
         lock (gate)
@@ -57,7 +60,7 @@ public static class SpriteArt
             specs.TryGetValue(id, out found);
             for (int i = 0; found == null && i < sources.Count; i++) found = sources[i].Find(id);
         }
-        return Resolve(found ?? SpriteArtConvention.Guess(id));
+        return found == null ? null : Resolve(found);
     }
 
     /// <summary>A sprite for the id whose size and pivot match the picture the host draws for it.</summary>

@@ -8,34 +8,42 @@ public sealed class SpriteRenderer : Renderer
     public bool flipX;
     public bool flipY;
 
+    // Worked out by the last measure; the world's build reuses it when it emits the command.
+    Rect quad;
+    bool quadFlipX, quadFlipY;
+    Vector3 at;
+    float turn;
+
     public override Bounds bounds
     {
         get
         {
             if (sprite == null) return new Bounds(transform.position, Vector3.zero);
-            var q = Quad(transform.position, out _, out _);
-            float z = transform.position.z;
-            float rot = transform.rotation.eulerAngles.z;
-            if (rot == 0f) return Bounds.MinMax(new Vector3(q.xMin, q.yMin, z), new Vector3(q.xMax, q.yMax, z));
-            return RotatedBounds(q, transform.position, rot, z);
+            Measure();
+            return turn == 0f
+                ? Bounds.MinMax(new Vector3(quad.xMin, quad.yMin, at.z), new Vector3(quad.xMax, quad.yMax, at.z))
+                : RotatedBounds(quad, at, turn, at.z);
         }
     }
 
-    /// <summary>The unrotated world quad; flips come out combined with the mirror of a negative scale.</summary>
-    Rect Quad(Vector3 p, out bool fx, out bool fy)
+    /// <summary>The unrotated world quad around the pivot; flips come out combined with the mirror of a negative scale.</summary>
+    void Measure()
     {
+        var t = transform;
         var s = sprite!;
-        var scale = transform.lossyScale;
+        at = t.position;
+        turn = t.rotation.eulerAngles.z;
+        var scale = t.lossyScale;
         var size = s.worldSize;
-        fx = flipX ^ (scale.x < 0f);
-        fy = flipY ^ (scale.y < 0f);
+        quadFlipX = flipX ^ (scale.x < 0f);
+        quadFlipY = flipY ^ (scale.y < 0f);
         float w = size.x * MathF.Abs(scale.x), h = size.y * MathF.Abs(scale.y);
-        float px = fx ? 1f - s.pivot.x : s.pivot.x;
-        float py = fy ? 1f - s.pivot.y : s.pivot.y;
-        return new Rect(p.x - px * w, p.y - py * h, w, h);
+        float px = quadFlipX ? 1f - s.pivot.x : s.pivot.x;
+        float py = quadFlipY ? 1f - s.pivot.y : s.pivot.y;
+        quad = new Rect(at.x - px * w, at.y - py * h, w, h);
     }
 
-    internal static Bounds RotatedBounds(Rect q, Vector2 origin, float degrees, float z)
+    static Bounds RotatedBounds(Rect q, Vector2 origin, float degrees, float z)
     {
         float r = degrees * Mathf.Deg2Rad, c = MathF.Cos(r), s = MathF.Sin(r);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -50,22 +58,12 @@ public sealed class SpriteRenderer : Renderer
         return Bounds.MinMax(new Vector3(minX, minY, z), new Vector3(maxX, maxY, z));
     }
 
-    // What the last visibility test worked out, reused when the same frame emits the command.
-    Rect quad;
-    bool quadFlipX, quadFlipY;
-    Vector3 at;
-    float turn;
-
     internal override bool Overlaps(Rect view)
     {
         if (sprite == null || color.a <= 0f) return false;
-        var t = transform;
-        at = t.position;
-        turn = t.rotation.eulerAngles.z;
-        quad = Quad(at, out quadFlipX, out quadFlipY);
-        if (turn == 0f) return quad.xMin <= view.xMax && quad.xMax >= view.xMin && quad.yMin <= view.yMax && quad.yMax >= view.yMin;
-        var b = RotatedBounds(quad, at, turn, at.z);
-        return b.min.x <= view.xMax && b.max.x >= view.xMin && b.min.y <= view.yMax && b.max.y >= view.yMin;
+        Measure();
+        if (turn != 0f) return base.Overlaps(view);
+        return quad.xMin <= view.xMax && quad.xMax >= view.xMin && quad.yMin <= view.yMax && quad.yMax >= view.yMin;
     }
 
     internal override Vector3 SortPoint => at;
