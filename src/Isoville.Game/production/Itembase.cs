@@ -25,9 +25,9 @@ public class Itembase
     public List<int> CostAnimal = new();
 
     /// <summary>
-    /// The record of one copy: prices from its per-copy row, the rest from the catalogue entry.
-    /// The experience list is the entry's own, so a later change of the entry shows in every copy.
-    /// Neither argument is changed.
+    /// The record of one copy: prices and experience from its per-copy row, the rest from the
+    /// catalogue entry. The copy gets a list of its own: the build shop rewrites the entry's
+    /// experience for the next copy, and a copy keeps its own for life. Neither argument is changed.
     /// </summary>
     public Itembase GetItembaseNew(Itembase itembase, Itembasetwice itembasetwice) => new()
     {
@@ -35,7 +35,8 @@ public class Itembase
         Id = itembase.Id,
         IdFeed = itembase.IdFeed,
         BuildSize = itembase.BuildSize,
-        ExpRewards = itembase.ExpRewards,
+        ExpRewards = int.TryParse(itembasetwice.Exp, System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var exp) ? [exp] : new List<int>(itembase.ExpRewards ?? []),
         BuildTime = itembasetwice.Build,
         Cost = itembasetwice.Cost,
         CostAnimal = new List<int> { 0, 0, 0, itembasetwice.Animal4, itembasetwice.Animal5, itembasetwice.Animal6 },

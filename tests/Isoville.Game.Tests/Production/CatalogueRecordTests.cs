@@ -31,12 +31,17 @@ public class CatalogueRecordTests
     }
 
     [Fact]
-    public void ACopySeesLaterChangesOfTheEntrysExperience()
+    public void ACopyKeepsItsOwnExperienceWhenTheEntryIsRewritten()
     {
         var entry = Entry();
         var copy = entry.GetItembaseNew(entry, Row("W1", 1, 1));
         entry.ExpRewards[0] = 40;
-        Assert.Equal(40, copy.ExpRewards[0]);
+        Assert.Equal(1, copy.ExpRewards[0]);
+
+        // A row without a readable experience keeps the entry's value as it was.
+        var unread = entry.GetItembaseNew(entry, new Itembasetwice { Id = "W1", Exp = "" });
+        entry.ExpRewards[0] = 50;
+        Assert.Equal(40, unread.ExpRewards[0]);
     }
 
     [Fact]
