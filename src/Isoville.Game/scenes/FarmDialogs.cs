@@ -11,21 +11,22 @@ internal static class FarmDialogs
     static readonly Vector2 ActionSize = new(320, 96);
     static readonly Vector2 ActionAt = new(0, -150);
 
-    public static void Build(RectTransform overlay, RectTransform map, DialogManager dialogs)
+    public static void Build(RectTransform overlay, DialogManager dialogs)
     {
         dialogs.DialogFullBarn = FullBarn(overlay);
         dialogs.DialogShortMaterials = ShortMaterials(overlay);
         dialogs.DialogShortResource = ShortResource(overlay);
         dialogs.DialogPopulation = Population(overlay);
         dialogs.DialogCommingsoon = Notice(overlay, "DialogCommingsoon", "Coming Soon", "This feature is coming soon!");
-        dialogs.DialogExplain = Tooltip.Build(overlay);
-        dialogs.DialogExitGame = ExitGame(overlay);
 
         dialogs.color = Color.FromBytes(255, 240, 150);
-        var tx = UiKit.Text(map, "txDialog", "", 44, ScreenKit.Center, Vector2.zero, new Vector2(700, 90), bold: true);
+        var tx = UiKit.Text(overlay, "txDialog", "", 36, ScreenKit.Center, Vector2.zero, new Vector2(700, 80), bold: true);
         tx.outline = true;
         tx.gameObject.SetActive(false);
         dialogs.txDialog = tx;
+
+        dialogs.DialogExplain = Tooltip.Build(overlay);
+        dialogs.DialogExitGame = ExitGame(overlay);
 
         var mesh = new GameObject("meshPro").AddComponent<WorldText>();
         mesh.fontSize = 0.5f;
@@ -81,7 +82,7 @@ internal static class FarmDialogs
         var body = ScreenKit.Dialog(overlay, "DialogPopulation", "Population", out var root);
         ScreenKit.Label(body, "Message", "More people must live in your town first.", 36, new Vector2(0, 120), new Vector2(760, 60));
         var dialog = root.AddComponent<DialogShortPopulation>();
-        UiKit.Image(UiKit.Rect(body, "Icon", ScreenKit.Center, new Vector2(-150, 10), new Vector2(96, 96)), "population", Color.white);
+        UiKit.Image(UiKit.Rect(body, "Icon", ScreenKit.Center, new Vector2(-120, 10), new Vector2(96, 96)), "population", Color.white);
         dialog.txP2 = ScreenKit.Label(body, "txP2", "", 56, new Vector2(-20, 10), new Vector2(140, 80), bold: true);
         dialog.txP2.alignment = TextAnchor.MiddleRight;
         dialog.txP1 = ScreenKit.Label(body, "txP1", "", 56, new Vector2(130, 10), new Vector2(160, 80), bold: true);
@@ -110,7 +111,7 @@ internal static class FarmDialogs
     }
 
     static Text Message(RectTransform body, string text) =>
-        ScreenKit.Label(body, "txDialog", text, 38, new Vector2(0, 60), new Vector2(760, 180));
+        ScreenKit.Label(body, "txDialog", text, 32, new Vector2(0, 60), new Vector2(1060, 180));
 
     static Button Action(RectTransform body, string name, string label, Vector2 at, System.Action onClick) =>
         ScreenKit.Button(body, name, label, ScreenKit.Center, at, ActionSize, onClick, 40);

@@ -59,12 +59,12 @@ internal static class FarmMenu
             UiKit.Image(rt, null, Color.white).sprite = Art.Panel(rt.sizeDelta);
             UiKit.Text(rt, "Title", ShopTabs[i], 40, new Vector2(0f, 1f), new Vector2(60, -20), new Vector2(400, 60),
                 TextAnchor.MiddleLeft, bold: true).rectTransform.pivot = new Vector2(0f, 1f);
-            float step = 210f, left = 520f;
+            float step = 205f, left = 300f;
             for (int j = 0; j < ShopTabs.Length; j++)
             {
                 int tab = j;
                 ScreenKit.Button(rt, "Tab" + ShopTabs[j], ShopTabs[j], new Vector2(0f, 1f), new Vector2(left + j * step, -50),
-                    new Vector2(200, 64), () => OpenShop(popups, tab), 26);
+                    new Vector2(195, 64), () => OpenShop(popups, tab), 26);
             }
             ScreenKit.Button(rt, "Close", "X", new Vector2(1f, 1f), new Vector2(-50, -50), new Vector2(72, 64), () =>
             {

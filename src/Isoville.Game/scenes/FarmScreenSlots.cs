@@ -92,7 +92,6 @@ internal static class FarmScreenSlots
     static GameObject Page(RectTransform content, string name)
     {
         var rt = UiKit.Rect(content, name, new Vector2(0.5f, 0f), Vector2.zero, content.sizeDelta - new Vector2(0, 110), new Vector2(0.5f, 0f));
-        UiKit.Image(rt, null, new Color(1f, 1f, 1f, 0.35f)).raycastTarget = false;
         return rt.gameObject;
     }
 

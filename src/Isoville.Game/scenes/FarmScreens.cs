@@ -22,12 +22,12 @@ public static class FarmScreens
         gm.dialogManager = dialogs;
 
         var overlay = UiKit.Canvas("CanvasPopup", PopupOrder);
-        // Bubbles and rising messages stand at points of the map, under the screen canvases.
+        // Bubbles stand at points of the map, under the screen canvases.
         var map = UiKit.CameraCanvas("CanvasMap", ctx.camera, 0);
         popups.fadeIngame = map.gameObject;
 
         FarmMenu.Build((RectTransform)gm.UI.transform, popups, dialogs);
         FarmScreenSlots.Build(overlay, map, popups);
-        FarmDialogs.Build(overlay, map, dialogs);
+        FarmDialogs.Build(overlay, dialogs);
     }
 }

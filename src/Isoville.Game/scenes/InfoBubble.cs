@@ -37,8 +37,8 @@ internal static class InfoBubble
 
     static Text Population(Transform group, string name)
     {
-        UiKit.Image(UiKit.Rect(group, "Icon", ScreenKit.Center, new Vector2(-60, -36), new Vector2(56, 56)), "population", Color.white);
-        var tx = ScreenKit.Label(group, name, "", 34, new Vector2(30, -36), new Vector2(140, 50), bold: true);
+        UiKit.Image(UiKit.Rect(group, "Icon", ScreenKit.Center, new Vector2(-50, -36), new Vector2(56, 56)), "population", Color.white);
+        var tx = ScreenKit.Label(group, name, "", 34, new Vector2(60, -36), new Vector2(140, 50), bold: true);
         tx.alignment = TextAnchor.MiddleLeft;
         return tx;
     }

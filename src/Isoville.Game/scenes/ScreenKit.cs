@@ -8,8 +8,10 @@ namespace Isoville.Game.Scenes;
 internal static class ScreenKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 ScreenSize = new(1500, 860);
-    public static readonly Vector2 DialogSize = new(900, 540);
+    public static readonly Vector2 ScreenSize = new(1500, 780);
+    public static readonly Vector2 DialogSize = new(1200, 560);
+    // Full screens sit a little low, clear of the counters at the top.
+    static readonly Vector2 ScreenAt = new(0, -50);
     static readonly Vector2 TopRight = new(1f, 1f);
     static readonly Vector2 Top = new(0.5f, 1f);
 
@@ -20,6 +22,7 @@ internal static class ScreenKit
     public static RectTransform Screen(RectTransform canvas, string name, string title, out GameObject root)
     {
         var panel = Frame(canvas, name, title, ScreenSize, out var content);
+        panel.anchoredPosition = ScreenAt;
         var close = CloseButton(panel);
         close.gameObject.AddComponent<Close>();
         var screen = panel.gameObject.AddComponent<UIBase>();
@@ -80,7 +83,7 @@ internal static class ScreenKit
 
     static Image CloseButton(RectTransform panel)
     {
-        var rt = UiKit.Rect(panel, "Close", TopRight, new Vector2(24, 24), new Vector2(96, 96), Center);
+        var rt = UiKit.Rect(panel, "Close", TopRight, new Vector2(-4, -4), new Vector2(96, 96), Center);
         var img = UiKit.Image(rt, null, Color.white);
         img.sprite = Art.Close;
         // The button look (hover, press, disabled) without a click of its own.

@@ -71,7 +71,10 @@ public sealed class DialogManager : Behaviour
 
     public void DialogShowCommingsoon() => DialogCommingsoon.SetActive(true);
 
-    /// <summary>A message rising over the screen from <paramref name="pos"/>, a point of the map world.</summary>
+    /// <summary>
+    /// A message rising over the screens from <paramref name="pos"/>, a point of the map world
+    /// (a screen element passes the world point under it).
+    /// </summary>
     public void ShowDialog(string msg, Vector3 pos)
     {
         var t = txDialog.transform;
@@ -83,12 +86,21 @@ public sealed class DialogManager : Behaviour
         txDialog.text = msg;
         txDialog.gameObject.SetActive(true);
         t.localScale = Vector3.one;
-        t.position = pos;
+        t.position = OnScreen(pos);
         txDialog.color = color;
         t.DOScale(2f, 2f).SetEase(Ease.OutQuint);
         txDialog.DOFade(0f, 2f);
-        t.DOMove(new Vector3(pos.x, pos.y + FORMULA.DistanceNew(2.5f), pos.z), 2f).SetEase(Ease.OutQuint)
+        t.DOMove(OnScreen(new Vector3(pos.x, pos.y + FORMULA.DistanceNew(2.5f), pos.z)), 2f).SetEase(Ease.OutQuint)
             .OnComplete(() => txDialog.gameObject.SetActive(false));
+    }
+
+    // The message's canvas lies over the screens, in screen pixels.
+    static Vector3 OnScreen(Vector3 world)
+    {
+        var camera = Camera2D.main;
+        if (!camera) return world;
+        var screen = camera!.WorldToScreenPoint(world);
+        return new Vector3(screen.x, screen.y, 0f);
     }
 
     /// <summary>A message rising in the map world from <paramref name="pos"/>.</summary>

@@ -10,7 +10,14 @@ public sealed class FloatingMessageTests
 
     DialogManager Dialogs => town.Dialogs;
 
-    static void Near(Vector3 expected, Vector3 actual) => Assert.True((expected - actual).magnitude < 1e-3f, $"{actual} is not {expected}");
+    static void Near(Vector3 expected, Vector3 actual, float within = 1e-3f) =>
+        Assert.True((expected - actual).magnitude < within, $"{actual} is not {expected}");
+
+    Vector3 OnScreen(Vector3 world)
+    {
+        var p = town.Ctx.camera.WorldToScreenPoint(world);
+        return new Vector3(p.x, p.y, 0);
+    }
 
     [Fact]
     public void A_new_message_restarts_the_rising_one_from_its_new_place_and_outlives_the_old_timing()
@@ -24,13 +31,13 @@ public sealed class FloatingMessageTests
         Dialogs.ShowDialog("Population Full", new Vector3(3, -2, 0));
         Assert.Equal("Population Full", tx.text);
         Assert.Equal(1f, tx.transform.localScale.x);
-        Near(new Vector3(3, -2, 0), tx.transform.position);
+        Near(OnScreen(new Vector3(3, -2, 0)), tx.transform.position);
         Assert.Equal(Dialogs.color, tx.color);
 
         town.Run(1.9);
         Assert.True(tx.gameObject.activeSelf);
         // It rises by a share of the camera's view.
-        Assert.Equal(-2 + 2.5f * town.Ctx.camera.orthographicSize / 18f, tx.transform.position.y, 1);
+        Near(OnScreen(new Vector3(3, -2 + 2.5f * town.Ctx.camera.orthographicSize / 18f, 0)), tx.transform.position, 1f);
         town.Run(0.2);
         Assert.False(tx.gameObject.activeSelf);
     }
