@@ -10,6 +10,8 @@ internal static class FarmDialogs
 {
     static readonly Vector2 ActionSize = new(320, 96);
     static readonly Vector2 ActionAt = new(0, -150);
+    // For buttons their dialog, or the part that owns it, connects.
+    static readonly System.Action ConnectedLater = () => { };
 
     public static void Build(RectTransform overlay, DialogManager dialogs)
     {
@@ -42,7 +44,7 @@ internal static class FarmDialogs
         var body = ScreenKit.Dialog(overlay, "DialogFullBarn", "Barn Full", out var root);
         Message(body, "Your barn is full! Upgrade it to store more goods.");
         var dialog = root.AddComponent<DialogFullBarn>();
-        dialog.btUpgrade = Action(body, "btUpgrade", "Upgrade", ActionAt, () => { });
+        dialog.btUpgrade = Action(body, "btUpgrade", "Upgrade", ActionAt, ConnectedLater);
         return dialog;
     }
 
@@ -59,7 +61,7 @@ internal static class FarmDialogs
             dialog.txNumber.Add(count);
             cell.gameObject.SetActive(false);
         }
-        dialog.btUpgrade = Action(body, "btUpgrade", "", ActionAt, () => { });
+        dialog.btUpgrade = Action(body, "btUpgrade", "", ActionAt, ConnectedLater);
         UiKit.Image(UiKit.Rect(dialog.btUpgrade.transform, "Gem", ScreenKit.Center, new Vector2(-70, 4), new Vector2(64, 64)), "gem", Color.white)
             .raycastTarget = false;
         dialog.txGemNow = ScreenKit.Label(dialog.btUpgrade.transform, "txGemNow", "0", 42, new Vector2(30, 4), new Vector2(140, 70), bold: true);
@@ -73,7 +75,7 @@ internal static class FarmDialogs
         var body = ScreenKit.Dialog(overlay, "DialogShortResource", "Not Enough", out var root);
         var dialog = root.AddComponent<DialogShortResource>();
         dialog.txDialog = Message(body, "");
-        dialog.btGotoshop = Action(body, "btGotoshop", "Go to Shop", ActionAt, () => { });
+        dialog.btGotoshop = Action(body, "btGotoshop", "Go to Shop", ActionAt, ConnectedLater);
         return dialog;
     }
 
@@ -103,7 +105,7 @@ internal static class FarmDialogs
     {
         var body = ScreenKit.Dialog(overlay, "DialogExitGame", "Exit", out var root);
         Message(body, "Do you want to quit the game?");
-        var quit = Action(body, "btQuit", "Quit", new Vector2(-180, ActionAt.y), () => { });
+        var quit = Action(body, "btQuit", "Quit", new Vector2(-180, ActionAt.y), ConnectedLater);
         var exit = quit.gameObject.AddComponent<DialogExit>();
         quit.onClick.AddListener(exit.OnExit);
         Action(body, "btStay", "Stay", new Vector2(180, ActionAt.y), () => root.SetActive(false));

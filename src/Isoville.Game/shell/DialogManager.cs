@@ -78,11 +78,7 @@ public sealed class DialogManager : Behaviour
     public void ShowDialog(string msg, Vector3 pos)
     {
         var t = txDialog.transform;
-        if (txDialog.gameObject.activeSelf)
-        {
-            t.DOKill();
-            txDialog.DOKill();
-        }
+        StopRising(txDialog);
         txDialog.text = msg;
         txDialog.gameObject.SetActive(true);
         t.localScale = Vector3.one;
@@ -94,6 +90,35 @@ public sealed class DialogManager : Behaviour
             .OnComplete(() => txDialog.gameObject.SetActive(false));
     }
 
+    /// <summary>A message rising in the map world from <paramref name="pos"/>.</summary>
+    public void ShowMeshPro(string msg, Vector2 pos)
+    {
+        var t = meshPro.transform;
+        StopRising(meshPro);
+        meshPro.text = msg;
+        meshPro.gameObject.SetActive(true);
+        t.localScale = Vector3.one;
+        t.position = new Vector3(pos.x, pos.y, 0f);
+        meshPro.color = color;
+        t.DOScale(2f, 3f).SetEase(Ease.OutQuint);
+        DOTween.To(() => meshPro.color.a, a =>
+        {
+            var c = meshPro.color;
+            c.a = a;
+            meshPro.color = c;
+        }, 0f, 3f).SetTarget(meshPro);
+        t.DOMove(new Vector3(pos.x, pos.y + 2f, -1000f), 3f).SetEase(Ease.OutQuint)
+            .OnComplete(() => meshPro.gameObject.SetActive(false));
+    }
+
+    // A new message replaces the rising one where it is, so the old one's end cannot hide the new one.
+    static void StopRising(Component text)
+    {
+        if (!text.gameObject.activeSelf) return;
+        text.transform.DOKill();
+        text.DOKill();
+    }
+
     // The message's canvas lies over the screens, in screen pixels.
     static Vector3 OnScreen(Vector3 world)
     {
@@ -101,26 +126,5 @@ public sealed class DialogManager : Behaviour
         if (!camera) return world;
         var screen = camera!.WorldToScreenPoint(world);
         return new Vector3(screen.x, screen.y, 0f);
-    }
-
-    /// <summary>A message rising in the map world from <paramref name="pos"/>.</summary>
-    public void ShowMeshPro(string msg, Vector2 pos)
-    {
-        var t = meshPro.transform;
-        if (meshPro.gameObject.activeSelf)
-        {
-            t.DOKill();
-            meshPro.DOKill();
-        }
-        meshPro.text = msg;
-        meshPro.gameObject.SetActive(true);
-        t.localScale = Vector3.one;
-        t.position = new Vector3(pos.x, pos.y, 0f);
-        meshPro.color = color;
-        t.DOScale(2f, 3f).SetEase(Ease.OutQuint);
-        DOTween.To(() => meshPro.color.a, a => meshPro.color = new Color(meshPro.color.r, meshPro.color.g, meshPro.color.b, a), 0f, 3f)
-            .SetTarget(meshPro);
-        t.DOMove(new Vector3(pos.x, pos.y + 2f, -1000f), 3f).SetEase(Ease.OutQuint)
-            .OnComplete(() => meshPro.gameObject.SetActive(false));
     }
 }
