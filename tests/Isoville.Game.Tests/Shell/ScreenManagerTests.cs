@@ -176,6 +176,18 @@ public sealed class ScreenManagerTests
     }
 
     [Fact]
+    public void A_destroyed_backdrop_counts_as_none()
+    {
+        var backdrop = Popups.fade.GetComponent<PanelFade>()!;
+        EngineObject.Destroy(Popups.fade.gameObject);
+        town.Step();
+
+        var now = PanelFade.Instance;
+        Assert.NotSame(backdrop, now);
+        Assert.True(now);
+    }
+
+    [Fact]
     public void Move_mode_keeps_the_bubble_and_the_menu_stays_away_until_it_ends()
     {
         Popups.LoadContent(SHOP.DECORATE, new Itembase { Name = "Fountain" }, Vector3.zero);
