@@ -49,7 +49,7 @@ public sealed class DialogExplain : Behaviour
             }
             ShowSlot(i, true);
             var m = materials[i];
-            bool priced = materials.Count == 1 && (m.ID == products.Id || m.ID.Length == 0);
+            bool priced = materials.Count == 1 && (m.ID == products.Id || string.IsNullOrEmpty(m.ID));
             icon[i].sprite = priced ? GoldSprite : Icon(m.ID);
             txNumber[i].text = FORMULA.MSG(BarnCount(m.ID), m.Count);
         }
@@ -105,5 +105,6 @@ public sealed class DialogExplain : Behaviour
 
     static Sprite Icon(string id) => SpriteArt.GetSprite(id);
 
+    // The town has no barn yet, so it holds nothing of anything.
     static int BarnCount(string id) => 0;
 }
