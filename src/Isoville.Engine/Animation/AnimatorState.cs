@@ -1,0 +1,30 @@
+namespace Isoville.Engine.Animation;
+
+/// <summary>A named run of pictures shown at a frame rate, with calls at chosen frames.</summary>
+public sealed class AnimatorState
+{
+    public AnimatorState(string name, string[] frames, float frameRate = 12f, bool loop = true)
+    {
+        this.name = name;
+        this.frames = frames;
+        this.frameRate = frameRate;
+        this.loop = loop;
+    }
+
+    public readonly string name;
+    /// <summary>Sprite ids, one per frame.</summary>
+    public string[] frames;
+    public float frameRate;
+    public bool loop;
+    public readonly List<AnimationEvent> events = new();
+
+    /// <summary>Seconds of one pass.</summary>
+    public float length => frameRate <= 0f || frames.Length == 0 ? 0f : frames.Length / frameRate;
+
+    /// <summary>Calls <paramref name="functionName"/> on the object's behaviours when <paramref name="frame"/> shows.</summary>
+    public AnimatorState AddEvent(int frame, string functionName)
+    {
+        events.Add(new AnimationEvent(frame, functionName));
+        return this;
+    }
+}
