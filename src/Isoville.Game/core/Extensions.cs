@@ -35,7 +35,7 @@ public static class Extensions
         if (!File.Exists(path)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), RecordFormat.Options);
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), RecordJson.Options);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

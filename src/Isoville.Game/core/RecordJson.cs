@@ -1,18 +1,53 @@
+using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Isoville.Game.Core;
 
-/// <summary>The one JSON shape of every record: public fields by name, in declaration order, compact.</summary>
+/// <summary>
+/// The one way records become JSON and back: public fields by name, base-class fields first and
+/// declaration order inside each class, names as written in the classes, no indentation, and no
+/// computed read-only properties (a vector's magnitude is not data).
+/// </summary>
 public static class RecordJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = null,
-        WriteIndented = false,
-    };
+    public static readonly JsonSerializerOptions Options = CreateOptions();
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
-    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+    /// <summary>Parses a record; a text that holds no record ("null") is refused like any malformed text.</summary>
+    public static T Deserialize<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"no {typeof(T).Name} in the text");
+
+    static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { BaseFieldsFirst } },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    static void BaseFieldsFirst(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.Properties.Count == 0) return;
+        // The serializer lists derived members first; a stable sort by depth puts the base first
+        // and keeps declaration order inside each class.
+        var ordered = info.Properties
+            .Where(p => p.AttributeProvider is FieldInfo || p.Set != null)
+            .OrderBy(p => Depth((p.AttributeProvider as MemberInfo)?.DeclaringType))
+            .ToList();
+        info.Properties.Clear();
+        foreach (var p in ordered) info.Properties.Add(p);
+    }
+
+    static int Depth(Type? type)
+    {
+        int depth = 0;
+        for (var t = type?.BaseType; t != null; t = t.BaseType) depth++;
+        return depth;
+    }
 }

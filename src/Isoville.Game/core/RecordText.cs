@@ -16,7 +16,7 @@ public static class RecordText
 
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static string Encode<T>(T record) => EncodeJson(JsonSerializer.Serialize(record, RecordFormat.Options));
+    public static string Encode<T>(T record) => EncodeJson(JsonSerializer.Serialize(record, RecordJson.Options));
 
     public static string EncodeJson(string json)
     {
@@ -48,7 +48,7 @@ public static class RecordText
         }
     }
 
-    public static T? Decode<T>(string text) => JsonSerializer.Deserialize<T>(DecodeJson(text), RecordFormat.Options);
+    public static T? Decode<T>(string text) => JsonSerializer.Deserialize<T>(DecodeJson(text), RecordJson.Options);
 
     /// <summary>The JSON inside a record text, checked to be well-formed.</summary>
     public static bool TryDecodeJson(string text, [NotNullWhen(true)] out string? json)
@@ -68,7 +68,7 @@ public static class RecordText
     {
         record = null;
         if (!TryDecodeJson(text, out var json)) return false;
-        try { record = JsonSerializer.Deserialize<T>(json, RecordFormat.Options); }
+        try { record = JsonSerializer.Deserialize<T>(json, RecordJson.Options); }
         catch (JsonException) { return false; }
         return record != null;
     }
