@@ -11,10 +11,18 @@ public static class RewardedAds
 
     static IRewardedAds? service;
 
-    /// <summary>The service in use; the in-window stand-in unless the host or a test sets another.</summary>
+    /// <summary>The service in use; the in-window stand-in, loaded, unless the host or a test sets another.</summary>
     public static IRewardedAds Current
     {
-        get => service ??= new InWindowRewardedAds();
+        get
+        {
+            if (service == null)
+            {
+                service = new InWindowRewardedAds();
+                service.Load();
+            }
+            return service;
+        }
         set => service = value;
     }
 
