@@ -98,6 +98,7 @@ internal static class Cloner
             case null: return null;
             case string: return value;
             case EngineObject eo: return map.TryGetValue(eo, out var m) ? m : eo;
+            case ISharedAsset: return value;
             case Delegate d: return Rebind(d, map);
         }
         var type = value.GetType();
