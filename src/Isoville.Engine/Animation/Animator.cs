@@ -146,7 +146,16 @@ public sealed class Animator : Behaviour
         ApplySprite();
     }
 
-    void ApplySprite() { }
+    // The picture goes to the object's sprite renderer, or to its UI image.
+    void ApplySprite()
+    {
+        if (shown < 0) return;
+        var sprite = current!.Sprite(shown);
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr != null) { sr.sprite = sprite; return; }
+        var image = GetComponent<UI.Image>();
+        if (image != null) image.sprite = sprite;
+    }
 
     void RunEvents(AnimatorState s, int index)
     {

@@ -1,7 +1,7 @@
 namespace Isoville.Engine.Animation;
 
 /// <summary>The states and transitions an animator plays; copies of an object share one.</summary>
-public sealed class AnimatorController
+public sealed class AnimatorController : ISharedAsset
 {
     readonly Dictionary<string, AnimatorState> byName = new();
 

@@ -13,10 +13,18 @@ public sealed class AnimatorState
 
     public readonly string name;
     /// <summary>Sprite ids, one per frame.</summary>
-    public string[] frames;
+    public readonly string[] frames;
     public float frameRate;
     public bool loop;
     public readonly List<AnimationEvent> events = new();
+    Sprite?[]? sprites;
+
+    /// <summary>The sprite of a frame, looked up once.</summary>
+    internal Sprite Sprite(int frame)
+    {
+        if (sprites == null || sprites.Length != frames.Length) sprites = new Sprite?[frames.Length];
+        return sprites[frame] ??= SpriteArt.GetSprite(frames[frame]);
+    }
 
     /// <summary>Seconds of one pass.</summary>
     public float length => frameRate <= 0f || frames.Length == 0 ? 0f : frames.Length / frameRate;

@@ -56,6 +56,15 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void The_frame_on_show_is_the_sprite_of_the_objects_renderer()
+    {
+        var (anim, _) = Make();
+        var sr = anim.gameObject.AddComponent<SpriteRenderer>();
+        Frames(1);
+        Assert.Equal("cow/idle1", sr.sprite!.id);
+    }
+
+    [Fact]
     public void A_trigger_waits_for_a_transition_from_the_current_state()
     {
         var (anim, _) = Make();
