@@ -20,7 +20,11 @@ public sealed class TimeCaculator
     /// <summary>Seconds from now until the next stage begins.</summary>
     public float DurationStep => durationStep;
 
-    /// <summary>Fills the stage of a timer of <paramref name="frame"/> equal stages that began at <paramref name="timebegin"/>.</summary>
+    /// <summary>Fills the stage, against the game clock, of a timer of <paramref name="frame"/> stages that began at <paramref name="timebegin"/>.</summary>
+    public void GetStateTime(DateTime timebegin, int frame, float duration) =>
+        GetStateTime(timebegin, frame, duration, DataManager.Instance.DateTimeNow);
+
+    /// <summary>The same at the moment <paramref name="now"/>.</summary>
     public void GetStateTime(DateTime timebegin, int frame, float duration, DateTime now)
     {
         if (duration == 0f)

@@ -6,8 +6,10 @@ namespace Isoville.Game.Tests.Online;
 internal sealed class ScriptedAds : IRewardedAds
 {
     public bool ready = true;
+    /// <summary>When false the reward waits for <see cref="Earn"/>, as at the end of a long video.</summary>
     public bool earns = true;
     public int shown;
+    Action? pending;
 
     public bool IsReady => ready;
     public void Load() => ready = true;
@@ -16,5 +18,13 @@ internal sealed class ScriptedAds : IRewardedAds
     {
         shown++;
         if (earns) onEarned();
+        else pending = onEarned;
+    }
+
+    public void Earn()
+    {
+        var e = pending;
+        pending = null;
+        e?.Invoke();
     }
 }
