@@ -1,7 +1,7 @@
 namespace Isoville.Engine.Animation;
 
 /// <summary>A named run of pictures shown at a frame rate, with calls at chosen frames.</summary>
-public sealed class AnimatorState
+public sealed class AnimatorState : ISharedAsset
 {
     public AnimatorState(string name, string[] frames, float frameRate = 12f, bool loop = true)
     {

@@ -4,7 +4,7 @@ namespace Isoville.Engine.Animation;
 /// A named animation of a skeleton, played on its skin's picture as a small motion over one
 /// period: a bob up and down, a pulse of scale and a sway of the turn.
 /// </summary>
-public sealed class SkeletonMotion
+public sealed class SkeletonMotion : ISharedAsset
 {
     public SkeletonMotion(string name, float duration, float bob = 0f, float pulse = 0f, float sway = 0f)
     {

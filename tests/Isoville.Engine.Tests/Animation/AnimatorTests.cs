@@ -133,4 +133,18 @@ public sealed class AnimatorTests
         anim.gameObject.SetActive(true);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("idle"));
     }
+
+    [Fact]
+    public void A_copy_shares_the_controller_and_plays_on_its_own()
+    {
+        var (anim, _) = Make();
+        Frames(1);
+        anim.Play("run");
+        var copy = EngineObject.Instantiate(anim);
+        Assert.Same(anim.runtimeAnimatorController, copy.runtimeAnimatorController);
+        copy.Play("jump");
+        Frames(1);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("run"));
+        Assert.True(copy.GetCurrentAnimatorStateInfo(0).IsName("jump"));
+    }
 }
