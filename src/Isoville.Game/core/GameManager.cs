@@ -16,6 +16,7 @@ namespace Isoville.Game.Core;
 public sealed class GameManager : Singleton<GameManager>
 {
     public LoadData loadData;
+    public SpriteManager spriteManager;
     public GameObject Loading;
     public LevelData levelData;
     public BuildDataTwice buildDataTwice;
@@ -199,6 +200,10 @@ public sealed class GameManager : Singleton<GameManager>
 
     // Filled in by the shell: the short-resource dialog, the coin sound and the reward fly effect.
     void ShortResource(int gold, int gem) { }
-    void PlayCoin() { }
+    void PlayCoin()
+    {
+        var sound = SoundManager.Instance;
+        if (sound != null) sound.PlayClip(sound.inventoryAudio.coin);
+    }
     void FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork) { }
 }
