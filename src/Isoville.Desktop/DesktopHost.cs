@@ -3,6 +3,7 @@ using Isoville.Desktop.Rendering;
 using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 using Raylib_cs;
 using Camera2D = Isoville.Engine.Camera2D;
 using RlColor = Raylib_cs.Color;
@@ -68,6 +69,8 @@ internal sealed class DesktopHost : IDisposable
         atlas = new SpriteAtlas(ContentPaths.Sprites, new RaylibArtText(fonts.bold));
         renderer = new DrawListRenderer(atlas, fonts);
 
+        // The game's pictures are known before the first frame, so the atlas draws them all at start.
+        Catalogs.Load();
         // Until the game's own scenes are registered, the window shows the demo.
         DemoScene.Build();
         atlas.AddKnown();
