@@ -54,3 +54,45 @@ public sealed class StartupTests
         Assert.False(data.isLoadDataComplete);
     }
 }
+
+[Collection("World")]
+public sealed class StartupRecordTests
+{
+    static void Store(string dataDir, string key, object record)
+    {
+        var folder = Path.Combine(dataDir, "Data");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, key), RecordText.Encode(record));
+    }
+
+    [Fact]
+    public async Task New_building_keys_stay_clear_of_the_stored_ones()
+    {
+        await using var game = new GameHarness();
+        await game.StartServerAsync();
+        Store(game.DataDir, "Barn", new DSave());
+        Store(game.DataDir, "ResourceInGame", new DResourceInGame { Level = 5 });
+        Store(game.DataDir, "Field_412", new DSave { key = "Field_412" });
+        SceneManager.LoadScene(1);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm"), DataManager.Instance.LoadError);
+        Assert.True(DataManager.Instance.NumberItemDataIngame >= 413, DataManager.Instance.NumberItemDataIngame.ToString());
+    }
+
+    [Fact]
+    public async Task A_second_load_of_the_town_restores_what_is_stored_now()
+    {
+        await using var game = new GameHarness();
+        await game.StartServerAsync();
+        Store(game.DataDir, "Barn", new DSave());
+        Store(game.DataDir, "ResourceInGame", new DResourceInGame { Level = 5, Gold = 10 });
+        SceneManager.LoadScene(1);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm"), DataManager.Instance.LoadError);
+        game.Step(2);
+        Assert.Equal(10, GameManager.Instance.DResourceInGame.Gold);
+
+        GameManager.Instance.UpdateLucky(70, 0, 0);
+        SceneManager.LoadScene("Farm");
+        game.Step(2);
+        Assert.Equal(80, GameManager.Instance.DResourceInGame.Gold);
+    }
+}
