@@ -96,3 +96,42 @@ public sealed class StartupRecordTests
         Assert.Equal(80, GameManager.Instance.DResourceInGame.Gold);
     }
 }
+
+[Collection("World")]
+public sealed class SaveChannelTests
+{
+    [Fact]
+    public async Task A_new_record_is_counted_and_announced_before_it_is_written()
+    {
+        await using var game = new GameHarness();
+        var data = new GameObject("DataManager").AddComponent<DataManager>();
+        data.Start();
+        data.NumberItemDataIngame = 7;
+        var file = Path.Combine(game.DataDir, "Data", "Field_7");
+        var seen = new List<string>();
+        data.RegisterListener(EventID.BuildComplete, p => seen.Add($"{p} {data.NumberItemDataIngame} {File.Exists(file)}"));
+        data.SetDataInGame("Field_7", new DSave { key = "Field_7" }, "S1");
+        Assert.Equal(new[] { "S1 8 False" }, seen);
+        Assert.True(File.Exists(file));
+
+        data.SetDataItem("Field_7", new DSave { key = "Field_7", id = "F1" });
+        Assert.Equal(8, data.NumberItemDataIngame);
+        Assert.Single(seen);
+        Assert.Equal("F1", RecordText.Decode<DSave>(File.ReadAllText(file))!.id);
+    }
+
+    [Fact]
+    public async Task The_overlay_shows_while_the_network_is_unreachable()
+    {
+        await using var game = new GameHarness();
+        var reach = new Isoville.Engine.Platform.FixedReachability(Isoville.Engine.Platform.NetworkReachability.NotReachable);
+        Isoville.Engine.Platform.Services.Reachability = reach;
+        SceneManager.LoadScene(1);
+        var overlay = EngineObject.FindObjectOfType<Internet>()!.bg;
+        game.Step(16);
+        Assert.True(overlay.activeSelf);
+        reach.Reachability = Isoville.Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
+        game.Step(16);
+        Assert.False(overlay.activeSelf);
+    }
+}
