@@ -4,7 +4,10 @@ using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 
-/// <summary>The town's icon lookups and its sounds: the sound manager with the mixer, the music and the sound source.</summary>
+/// <summary>
+/// The town's icon lookups, its sounds (the sound manager with the mixer, the music and the sound
+/// source) and the settings screen that switches them.
+/// </summary>
 public static class FarmCatalogs
 {
     public const string MusicClip = "music";
@@ -31,6 +34,8 @@ public static class FarmCatalogs
         music.playOnAwake = true;
         sound.audioMusic = music;
         soundObject.SetActive(true);
+
+        FarmSettings.BuildScreen(ctx.canvas);
     }
 
     internal static AudioSource Source(GameObject parent, string name, AudioMixerGroup group)

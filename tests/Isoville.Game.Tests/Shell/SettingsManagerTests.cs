@@ -1,7 +1,7 @@
 using Isoville.Engine;
+using Isoville.Engine.Hosting;
 using Isoville.Engine.Platform;
-using Isoville.Engine.UI;
-using Isoville.Game.Online;
+using Isoville.Game.Scenes;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Tests.Shell;
@@ -10,41 +10,19 @@ namespace Isoville.Game.Tests.Shell;
 public sealed class SettingsManagerTests
 {
     readonly MemoryPreferences preferences = new();
+    HeadlessHost host = new();
 
-    public SettingsManagerTests()
-    {
-        World.Reset(new ManualClock());
-        Services.Preferences = preferences;
-    }
-
-    static T Part<T>(Transform parent, string name) where T : Component
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.transform.SetParent(parent, false);
-        return go.AddComponent<T>();
-    }
+    public SettingsManagerTests() => Services.Preferences = preferences;
 
     /// <summary>The screen as the town builds it: closed until opened, as every screen is.</summary>
-    static SettingsManager Screen()
-    {
-        var go = new GameObject("Settings", typeof(RectTransform));
-        go.SetActive(false);
-        var screen = go.AddComponent<SettingsManager>();
-        screen.settings = Part<ContentSettings>(go.transform, "Settings page");
-        screen.notifications = Part<ContentNotification>(go.transform, "Notifications page");
-        screen.imgSetting = Part<Image>(go.transform, "Settings tab");
-        screen.imgNotification = Part<Image>(go.transform, "Notifications tab");
-        screen.btMusic = Part<Toggle>(go.transform, "Music");
-        screen.btSound = Part<Toggle>(go.transform, "Sound");
-        return screen;
-    }
+    static SettingsManager Screen() => FarmSettings.BuildScreen(UiKit.Canvas("Canvas", 0));
 
-    static (SoundTestRig rig, SettingsManager screen) Start()
+    (SoundTestRig rig, SettingsManager screen) Start()
     {
         var rig = new SoundTestRig(new InventoryAudio());
         var screen = Screen();
         screen.gameObject.SetActive(true);
-        World.Current.Step(1 / 60.0);
+        host.Step();
         return (rig, screen);
     }
 
@@ -55,6 +33,7 @@ public sealed class SettingsManagerTests
         using var _ = rig;
 
         Assert.True(screen.btMusic!.isOn && screen.btSound!.isOn);
+        Assert.Equal("On", screen.btSound.GetComponentInChildren<Isoville.Engine.UI.Text>()!.text);
         Assert.Equal((0f, 0f), (rig.Decibels("Music"), rig.Decibels("Sound")));
         Assert.Equal((0, 0), (preferences.GetInt("Music", -1), preferences.GetInt("Sound", -1)));
     }
@@ -65,17 +44,19 @@ public sealed class SettingsManagerTests
         var (rig, screen) = Start();
         using (rig)
         {
-            screen.btSound!.isOn = false;
+            host.TapOn("btSound");
 
+            Assert.False(screen.btSound!.isOn);
             Assert.Equal((0f, -80f), (rig.Decibels("Music"), rig.Decibels("Sound")));
             Assert.Equal((0, 1), (preferences.GetInt("Music"), preferences.GetInt("Sound")));
         }
 
-        World.Reset(new ManualClock());
+        host = new HeadlessHost();
         var (again, reopened) = Start();
         using var _ = again;
         Assert.True(reopened.btMusic!.isOn);
         Assert.False(reopened.btSound!.isOn);
+        Assert.Equal("Off", reopened.btSound.GetComponentInChildren<Isoville.Engine.UI.Text>()!.text);
         Assert.Equal((0f, -80f), (again.Decibels("Music"), again.Decibels("Sound")));
     }
 
@@ -85,11 +66,11 @@ public sealed class SettingsManagerTests
         preferences.SetInt("Music", 1);
         using var rig = new SoundTestRig(new InventoryAudio());
         var screen = Screen();
-        World.Current.Step(1 / 60.0);
+        host.Step();
 
         Assert.Equal((-80f, 0f), (rig.Decibels("Music"), rig.Decibels("Sound")));
         screen.gameObject.SetActive(true);
-        World.Current.Step(1 / 60.0);
+        host.Step();
         Assert.False(screen.btMusic!.isOn);
         Assert.Equal(-80f, rig.Decibels("Music"));
     }
