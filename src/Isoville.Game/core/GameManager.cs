@@ -17,6 +17,8 @@ public sealed class GameManager : Singleton<GameManager>
 {
     public LoadData loadData;
     public SpriteManager spriteManager;
+    public PopupManager popupManager;
+    public DialogManager dialogManager;
     public GameObject Loading;
     public LevelData levelData;
     public BuildDataTwice buildDataTwice;
@@ -199,7 +201,10 @@ public sealed class GameManager : Singleton<GameManager>
     void PostAchievement(IDState state, int number) => this.PostEvent(EventID.Achievement, new IAchievement(state, "", number));
 
     // Filled in by the shell: the short-resource dialog, the coin sound and the reward fly effect.
-    void ShortResource(int gold, int gem) { }
+    void ShortResource(int gold, int gem)
+    {
+        if (dialogManager) dialogManager.DialogShortResourceInGame(gold, gem);
+    }
     void PlayCoin()
     {
         var sound = SoundManager.Instance;

@@ -35,7 +35,7 @@ public static class FarmCatalogs
         sound.audioMusic = music;
         soundObject.SetActive(true);
 
-        FarmSettings.BuildScreen(ctx.canvas);
+        FarmSettings.Build(ctx.gameManager.popupManager.mh_setting);
     }
 
     internal static AudioSource Source(GameObject parent, string name, AudioMixerGroup group)

@@ -10,7 +10,7 @@ namespace Isoville.Game.Tests.Scenes;
 public sealed class FarmCatalogsTests
 {
     [Fact]
-    public async Task The_town_has_its_icons_its_music_and_the_coin_sound()
+    public async Task The_town_has_its_icons_its_music_its_coin_sound_and_a_settings_screen_that_mutes_the_music()
     {
         var previous = AudioOutput.Backend;
         var device = new RecordingAudioBackend();
@@ -35,9 +35,14 @@ public sealed class FarmCatalogsTests
             Assert.True(gm.UpdateResource(10, 0, 0, Vector2.zero, false));
             Assert.Contains(device.Playing, s => s.clip == SoundManager.Instance!.inventoryAudio.coin!.name && !s.loop);
 
-            SoundManager.Instance!.ChangeStateMusic(false);
+            gm.popupManager.Setting();
+            game.Step(30);
+            var settings = gm.popupManager.mh_setting.GetComponent<SettingsManager>()!;
+            Assert.True(settings.settings!.gameObject.activeInHierarchy);
+            settings.btMusic!.isOn = false;
             game.Step();
             Assert.Equal(0f, music.volume);
+            Assert.Equal(1, game.Preferences.GetInt("Music"));
         }
         finally
         {

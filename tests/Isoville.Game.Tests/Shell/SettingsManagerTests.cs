@@ -15,7 +15,11 @@ public sealed class SettingsManagerTests
     public SettingsManagerTests() => Services.Preferences = preferences;
 
     /// <summary>The screen as the town builds it: closed until opened, as every screen is.</summary>
-    static SettingsManager Screen() => FarmSettings.BuildScreen(UiKit.Canvas("Canvas", 0));
+    static SettingsManager Screen()
+    {
+        ScreenKit.Screen(UiKit.Canvas("Canvas", 0), "mh_Setting", "Settings", out var screen);
+        return FarmSettings.Build(screen);
+    }
 
     (SoundTestRig rig, SettingsManager screen) Start()
     {
