@@ -18,29 +18,20 @@ public sealed class EffectManagerTests
         public int Range(int min, int max) => min;
     }
 
-    readonly ManualClock clock = new();
-    readonly FarmContext ctx = new();
+    readonly TownScreens town = new();
+    readonly FarmContext ctx;
     readonly EffectManager em;
 
     public EffectManagerTests()
     {
-        World.Reset(clock);
-        Screen.width = 1280;
-        Screen.height = 720;
-        Services.Preferences = new MemoryPreferences();
-        FarmGround.Build(ctx);
-        FarmHud.Build(ctx);
-        FarmScreens.Build(ctx);
+        ctx = town.Ctx;
         FarmCatalogs.Build(ctx);
         FarmEffects.Build(ctx);
         em = ctx.gameManager.effectManager;
-        Run(0.05);
+        town.Step();
     }
 
-    void Run(double seconds)
-    {
-        for (double t = 0; t < seconds - 1e-9; t += 0.05) { clock.Advance(0.05); World.Current.Step(0.05); }
-    }
+    void Run(double seconds) => town.Run(seconds);
 
     static int Flying(List<EfIcondrop> pool) => pool.Count(i => i.gameObject.activeSelf);
 
