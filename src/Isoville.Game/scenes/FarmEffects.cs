@@ -16,6 +16,7 @@ public static class FarmEffects
     public const int DropOrder = 500;
     /// <summary>World units per canvas unit of the world canvas.</summary>
     public const float WorldCanvasScale = 0.01f;
+    const string BarnButton = "Menu/btBarn";
 
     public static void Build(FarmContext ctx)
     {
@@ -27,8 +28,9 @@ public static class FarmEffects
         (em.tgold, em.gold) = Counter(gm.txGold, "Icon");
         (em.tgem, em.gem) = Counter(gm.txGem, "Icon");
         (em.tpopulation, em.population) = Counter(gm.txPopulation, "Icon");
-        // Where goods fly until the barn button of the bottom menu takes the part.
-        em.store = UiKit.Rect(gm.UI.transform, "BarnTarget", new Vector2(1f, 0f), new Vector2(-140, 140), new Vector2(120, 120), new Vector2(0.5f, 0.5f));
+        // Goods fly to the barn button of the bottom menu; a town built without the menu keeps a place for it.
+        em.store = gm.UI.transform.Find(BarnButton) as RectTransform
+            ?? UiKit.Rect(gm.UI.transform, "BarnTarget", new Vector2(1f, 0f), new Vector2(-140, 140), new Vector2(120, 120), new Vector2(0.5f, 0.5f));
         em.tstore = em.store;
 
         for (int i = 0; i < 3; i++) em.efIon.Add(UiIcon(layer, "efIon", "gold"));

@@ -79,6 +79,19 @@ public sealed class EffectManagerTests
     }
 
     [Fact]
+    public void Goods_fly_to_the_barn_button_which_pulses_from_rest()
+    {
+        Assert.Equal("btBarn", em.store.name);
+        var milk = new SpriteIcon("Milk", "P02", SpriteArt.GetSprite("good/milk"));
+        em.OnEffect(CameraCentre, 0, 0, 0, 0, milk, 3, true);
+        var icon = Assert.Single(em.efIon, i => i.gameObject.activeSelf);
+        Assert.Equal(("3", "good/milk"), (icon.text.text, icon.image.sprite!.id));
+        Run(2);
+        Assert.False(icon.gameObject.activeSelf);
+        Assert.Equal(Vector3.one, em.tstore.localScale);
+    }
+
+    [Fact]
     public void Nothing_flies_for_amounts_of_zero_but_the_start_is_kept()
     {
         em.OnEffect(new Vector3(30, 40, 0), 0, 0, 0, 0, null, 0, false);
