@@ -14,6 +14,7 @@ public static class FarmScene
         FarmRestore.Begin(ctx);
         FarmGround.Build(ctx);
         FarmHud.Build(ctx);
+        FarmScreens.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmRestore.Finish(ctx);
     }
