@@ -2,6 +2,7 @@ using System.Text.Json;
 using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Game.Adventure;
+using Isoville.Game.Map;
 using Isoville.Game.Minigames.Mine;
 using Isoville.Game.Production;
 
@@ -241,18 +242,10 @@ public sealed class LoadData : Behaviour
     {
         var record = Decode<DSave>(text);
         var row = Row(dataManager.dic_special, record.id);
-        if (row.Id == Mine.Id)
-        {
-            if (!mine) throw new InvalidDataException("the town has no mine");
-            mine.LoadDataServer(record);
-            return true;
-        }
-        if (row.Id == Dungeon.Id)
-        {
-            if (!dungeon) throw new InvalidDataException("the town has no dungeon");
-            dungeon.LoadDataServer(record);
-            return true;
-        }
-        return false;
+        if (row.Id != Mine.Id && row.Id != Dungeon.Id) return false;
+        SpecialEntrance entrance = row.Id == Mine.Id ? mine : dungeon;
+        if (!entrance) throw new InvalidDataException($"the town has no {row.Name}");
+        entrance.LoadDataServer(record);
+        return true;
     }
 }

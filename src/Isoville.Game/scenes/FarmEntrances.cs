@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Game.Adventure;
+using Isoville.Game.Map;
 using Isoville.Game.Minigames.Mine;
 
 namespace Isoville.Game.Scenes;
@@ -9,24 +10,24 @@ public static class FarmEntrances
 {
     public static void Build(FarmContext ctx)
     {
-        var mine = Place<Mine>(ctx.layout.mine, Mine.Id);
-        mine.spriteRenderer = mine.GetComponent<SpriteRenderer>()!;
+        var mine = Place<Mine>(ctx.layout.mine);
         mine.animator = new GameObject("Animator");
         mine.animator.transform.SetParent(mine.transform, false);
         mine.animator.SetActive(false);
         ctx.loadData.mine = mine;
 
-        var dungeon = Place<Dungeon>(ctx.layout.dungeon, Dungeon.Id);
-        dungeon.spriteRenderer = dungeon.GetComponent<SpriteRenderer>()!;
+        var dungeon = Place<Dungeon>(ctx.layout.dungeon);
         dungeon.sprites = new[] { dungeon.spriteRenderer.sprite!, dungeon.spriteRenderer.sprite! };
         ctx.loadData.dungeon = dungeon;
     }
 
-    static T Place<T>(Vector3 tile, string id) where T : Behaviour
+    static T Place<T>(Vector3 tile) where T : SpecialEntrance
     {
         var go = new GameObject(typeof(T).Name);
         go.transform.position = TownLayout.ToWorld(tile);
-        go.AddComponent<SpriteRenderer>().sprite = SpriteArt.GetSprite("special/" + id);
-        return go.AddComponent<T>();
+        var entrance = go.AddComponent<T>();
+        entrance.spriteRenderer = go.AddComponent<SpriteRenderer>();
+        entrance.spriteRenderer.sprite = SpriteArt.GetSprite("special/" + entrance.ItemId);
+        return entrance;
     }
 }

@@ -142,6 +142,8 @@ public sealed class RestoreTests : IDisposable
         Assert.Equal("Special_20", loadData.mine.dSave!.key);
         Assert.True(loadData.mine.animator.activeSelf);
         Assert.Equal("Special_21", loadData.dungeon.dSave!.key);
+        Assert.Equal(3, loadData.dungeon.level);
+        Assert.Equal(Isoville.Game.Scenes.TownLayout.ToWorld(Isoville.Game.Scenes.TownLayout.LoadFromContent().mine), loadData.mine.transform.position);
         Assert.Equal(900, loadData.Gamedatamine!.Point);
         Assert.Contains(log, l => l.Contains("Load data Mine"));
         Assert.Contains(log, l => l.Contains("Skipped the record Special_22") && l.Contains("SP404"));
