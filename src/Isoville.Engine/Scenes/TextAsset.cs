@@ -10,6 +10,4 @@ public sealed class TextAsset : EngineObject
     }
 
     public string text { get; }
-
-    public override string ToString() => text;
 }

@@ -52,7 +52,7 @@ public sealed class LoadData : Behaviour
 
     readonly Dictionary<string, Func<string, string, object?>> loaders = new(StringComparer.Ordinal);
     readonly List<FarmData> unclaimed = new();
-    bool restoring;
+    bool restoreStarted;
 
     /// <summary>The mine game's progress restored from "MineData"; the mine game sets a fresh one when it is empty.</summary>
     public GameData? Gamedatamine
@@ -92,7 +92,7 @@ public sealed class LoadData : Behaviour
     void Add(string prefix, Func<string, string, object?> loader)
     {
         loaders[prefix] = loader;
-        if (!restoring) return;
+        if (!restoreStarted) return;
         var waiting = unclaimed.Where(r => PrefixOf(r.Key) == prefix).ToList();
         unclaimed.RemoveAll(waiting.Contains);
         foreach (var record in waiting) Dispatch(record.Key, record.Value);
@@ -124,7 +124,7 @@ public sealed class LoadData : Behaviour
 
     void Restore()
     {
-        restoring = true;
+        restoreStarted = true;
         if (dataManager.Server) RestoreFromWebService();
         else RestoreLocal();
     }
