@@ -26,6 +26,21 @@ static class TownStart
         return EngineObject.FindObjectOfType<LoadData>()!;
     }
 
+    /// <summary>A town of nothing but the hub and the restore: no kind registers, so records of every other kind are kept.</summary>
+    public static LoadData Bare()
+    {
+        SceneManager.Register("Bare", 90, () =>
+        {
+            var loadData = new GameObject(nameof(LoadData)).AddComponent<LoadData>();
+            loadData.gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+            loadData.dataManager = DataManager.Instance;
+            SeedRecords.AssignTo(loadData, SeedRecords.Read(ContentPaths.Seed));
+            loadData.transform.SetAsLastSibling();
+        });
+        SceneManager.LoadScene("Bare");
+        return EngineObject.FindObjectOfType<LoadData>()!;
+    }
+
     public static void Put(string folder, string key, string text)
     {
         Directory.CreateDirectory(folder);
