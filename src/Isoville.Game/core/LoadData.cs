@@ -133,22 +133,21 @@ public sealed class LoadData : Behaviour
     {
         Debug.Log("Load data client");
         var records = dataManager.LocalRecords();
-        if (records.Count == 0)
+        if (records.Count > 0)
         {
-            NewGame();
-            return;
+            var resources = records.FirstOrDefault(r => r.Key == Constant.RESOURCEINGAME);
+            if (resources == null || !RecordText.TryDecode<DResourceInGame>(resources.Value, out var stored))
+            {
+                // Without the player's resources the level test cannot pass: the save is not usable.
+                Debug.LogWarning("The save holds no readable ResourceInGame record; a new game starts");
+            }
+            else if (stored.Level >= LocalRestoreFromLevel)
+            {
+                foreach (var record in records) Dispatch(record.Key, record.Value);
+                return;
+            }
         }
-        var resources = records.FirstOrDefault(r => r.Key == Constant.RESOURCEINGAME);
-        if (resources == null || !RecordText.TryDecode<DResourceInGame>(resources.Value, out var stored))
-        {
-            // Without the player's resources the level test cannot pass: the save is not usable.
-            Debug.LogWarning("The save holds no readable ResourceInGame record; a new game starts");
-        }
-        else if (stored.Level >= LocalRestoreFromLevel)
-        {
-            foreach (var record in records) Dispatch(record.Key, record.Value);
-            return;
-        }
+        // A new game starts from an empty folder, so nothing of an earlier save comes back with it later.
         DataFolderReset.Wipe(Application.persistentDataPath);
         NewGame();
     }

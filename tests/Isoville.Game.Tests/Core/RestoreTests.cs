@@ -96,15 +96,17 @@ public sealed class RestoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("not a record text")]
-    [InlineData("a list, not resources")]
-    public async Task A_save_without_readable_resources_starts_a_new_game(string resources)
+    [InlineData(true, "missing")]
+    [InlineData(true, "not a record text")]
+    [InlineData(true, "a list, not resources")]
+    [InlineData(false, "level 9")]
+    public async Task A_save_without_its_barn_or_readable_resources_starts_a_new_game_from_an_empty_folder(bool barn, string resources)
     {
         await using var game = new GameHarness();
         var saves = SaveFolder(game);
-        TownStart.Put(saves, "Barn", new DSave());
+        if (barn) TownStart.Put(saves, "Barn", new DSave());
         TownStart.Put(saves, "Houses_30", new DSave { key = "Houses_30", id = "H1" });
+        if (resources == "level 9") TownStart.Put(saves, "ResourceInGame", new DResourceInGame { Level = 9 });
         if (resources == "not a record text") TownStart.Put(saves, "ResourceInGame", "not a record text");
         if (resources == "a list, not resources") TownStart.Put(saves, "ResourceInGame", RecordText.EncodeJson("[1,2]"));
         TownStart.Store(game);
@@ -114,7 +116,7 @@ public sealed class RestoreTests : IDisposable
         AssertSeedSaved(saves);
         Assert.False(File.Exists(Path.Combine(saves, "Houses_30")));
         Assert.Equal(500, GameManager.Instance.DResourceInGame.Gold);
-        Assert.Contains(log, l => l.Contains("no readable ResourceInGame"));
+        Assert.Equal(barn, log.Any(l => l.Contains("no readable ResourceInGame")));
     }
 
     [Fact]
