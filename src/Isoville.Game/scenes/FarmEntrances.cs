@@ -27,7 +27,7 @@ public static class FarmEntrances
         go.transform.position = TownLayout.ToWorld(tile);
         var entrance = go.AddComponent<T>();
         entrance.spriteRenderer = go.AddComponent<SpriteRenderer>();
-        entrance.spriteRenderer.sprite = SpriteArt.GetSprite("special/" + entrance.ItemId);
+        entrance.spriteRenderer.sprite = SpriteArt.GetSprite(entrance.ItemId);
         return entrance;
     }
 }

@@ -15,6 +15,7 @@ public static class FarmScene
         FarmGround.Build(ctx);
         FarmHud.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmCatalogs.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmRestore.Finish(ctx);
     }
