@@ -16,6 +16,7 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmScreens.Build(ctx);
         FarmCatalogs.Build(ctx);
+        FarmEffects.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmRestore.Finish(ctx);
     }
