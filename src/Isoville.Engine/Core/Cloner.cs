@@ -98,6 +98,7 @@ internal static class Cloner
             case null: return null;
             case string: return value;
             case EngineObject eo: return map.TryGetValue(eo, out var m) ? m : eo;
+            case ISharedAsset: return value;
             case Delegate d: return Rebind(d, map);
         }
         var type = value.GetType();
@@ -124,6 +125,8 @@ internal static class Cloner
             foreach (DictionaryEntry e in dict) nd[e.Key] = Copy(e.Value, map);
             return nd;
         }
+        if (value is IEnumerable items && type.IsGenericType && type.Namespace == typeof(HashSet<>).Namespace)
+            return CopySequence(value, items, type, map);
         if (type.Assembly.GetName().Name?.StartsWith("Isoville", StringComparison.Ordinal) != true) return value;
         var copy = RuntimeHelpers.GetUninitializedObject(type);
         map[value] = copy;
@@ -131,6 +134,18 @@ internal static class Cloner
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 f.SetValue(copy, Copy(f.GetValue(value), map));
         return copy;
+    }
+
+    // Sets, queues and stacks: a new collection of the copied items, so copies never share one.
+    static object CopySequence(object value, IEnumerable items, Type type, Dictionary<object, object> map)
+    {
+        var copied = items.Cast<object?>().Select(i => Copy(i, map)).ToList();
+        if (type.GetGenericTypeDefinition() == typeof(Stack<>)) copied.Reverse();
+        var typed = Array.CreateInstance(type.GetGenericArguments()[0], copied.Count);
+        for (int i = 0; i < copied.Count; i++) typed.SetValue(copied[i], i);
+        var made = Activator.CreateInstance(type, typed)!;
+        map[value] = made;
+        return made;
     }
 
     static Delegate? Rebind(Delegate d, Dictionary<object, object> map)

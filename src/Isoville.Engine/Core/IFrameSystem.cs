@@ -16,4 +16,10 @@ public interface IFrameSystem
 {
     FramePhase Phase { get; }
     void Tick();
+
+    /// <summary>
+    /// The game time at which the system next has something to do (the current time when it needs
+    /// every frame), so hosts that skip ahead land on it; infinity when nothing is pending.
+    /// </summary>
+    double NextDueTime() => double.PositiveInfinity;
 }

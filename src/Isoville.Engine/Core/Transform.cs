@@ -6,8 +6,12 @@ public class Transform : Component
     internal readonly List<Transform> children = new();
     Transform? parentT;
 
-    public Vector3 localPosition;
-    public Vector3 localScale = Vector3.one;
+    Vector3 localPos;
+    Vector3 localScl = Vector3.one;
+
+    /// <summary>Virtual so that UI rectangles can keep their anchored position as the truth.</summary>
+    public virtual Vector3 localPosition { get => localPos; set => localPos = value; }
+    public virtual Vector3 localScale { get => localScl; set => localScl = value; }
     public Quaternion localRotation = Quaternion.identity;
 
     public Transform? parent
@@ -118,7 +122,11 @@ public class Transform : Component
         if (parentT == null) return;
         parentT.children.Remove(this);
         parentT.children.Insert(Math.Clamp(index, 0, parentT.children.Count), this);
+        OnSiblingIndexChanged();
     }
+
+    /// <summary>For layout-aware transforms to react when their place among the siblings changes.</summary>
+    protected virtual void OnSiblingIndexChanged() { }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -38,6 +38,7 @@ public sealed partial class World
     {
         MainThread.Clear();
         Camera2D.ClearAll();
+        SceneManager.DropPending();
         current = new World(clock ?? new ManualClock());
         return current;
     }
@@ -128,8 +129,18 @@ public sealed partial class World
         }
     }
 
-    /// <summary>The earliest game time a delayed call or timed wait is due.</summary>
-    public double NextDueTime() => Math.Min(scheduler.NextDue(), coroutines.NextDue(time));
+    /// <summary>
+    /// The earliest game time something is due: a delayed call or destroy, a timed wait, a system's
+    /// work, or a scene load still making progress (the current time for work that polls every frame).
+    /// </summary>
+    public double NextDueTime()
+    {
+        double due = Math.Min(scheduler.NextDue(), coroutines.NextDue(time));
+        foreach (var (_, at) in destroyQueue) due = Math.Min(due, at);
+        foreach (var s in systems.Values) due = Math.Min(due, s.NextDueTime());
+        if (SceneManager.IsLoading) due = Math.Min(due, time.time);
+        return due;
+    }
 
     internal void RefreshRunning(Behaviour b)
     {

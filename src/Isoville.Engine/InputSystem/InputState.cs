@@ -31,6 +31,12 @@ public sealed class InputState
     public void SetKey(KeyCode key, bool pressed) { if (pressed) rawKeys.Add(key); else rawKeys.Remove(key); }
     public void AddScroll(Vector2 delta) => rawScroll += delta;
     public void AddChar(char c) => rawChars.Add(c);
+    /// <summary>What the host last reported, before the next frame turns it into edges (for overlays that take a press first).</summary>
+    public Vector2 RawPointer => rawPointer;
+    public bool RawButton(int button) => rawButtons[button];
+
+    /// <summary>While set, the game sees no buttons, touches or wheel (a modal overlay owns the pointer); a held press reads as released.</summary>
+    public bool PointerBlocked { get; set; }
 
     public bool Held(int b) => held[b];
     public bool Down(int b) => down[b];
@@ -45,16 +51,17 @@ public sealed class InputState
         pointer = rawPointer;
         for (int i = 0; i < 3; i++)
         {
-            down[i] = rawButtons[i] && !held[i];
-            up[i] = !rawButtons[i] && held[i];
-            held[i] = rawButtons[i];
+            bool pressed = rawButtons[i] && !PointerBlocked;
+            down[i] = pressed && !held[i];
+            up[i] = !pressed && held[i];
+            held[i] = pressed;
         }
         downKeys.Clear(); upKeys.Clear();
         foreach (var k in rawKeys) if (!heldKeys.Contains(k)) downKeys.Add(k);
         foreach (var k in heldKeys) if (!rawKeys.Contains(k)) upKeys.Add(k);
         heldKeys.Clear();
         foreach (var k in rawKeys) heldKeys.Add(k);
-        scrollDelta = rawScroll;
+        scrollDelta = PointerBlocked ? default : rawScroll;
         rawScroll = default;
         inputString = rawChars.Count == 0 ? "" : new string(rawChars.ToArray());
         rawChars.Clear();

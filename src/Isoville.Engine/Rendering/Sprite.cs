@@ -4,7 +4,7 @@ namespace Isoville.Engine;
 /// A picture by id. The host's atlas resolves the id to pixels (drawn procedurally, or a
 /// content/sprites/ID.png); the engine only knows its size in pixels and its pivot.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : ISharedAsset
 {
     public const float DefaultPixelsPerUnit = 100f;
 

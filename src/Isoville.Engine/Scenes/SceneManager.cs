@@ -33,6 +33,9 @@ public static class SceneManager
 
     public static void ClearRegistry() { registry.Clear(); pending.Clear(); sceneLoaded = null; }
 
+    /// <summary>Loads under way belong to the world that asked for them.</summary>
+    internal static void DropPending() => pending.Clear();
+
     public static Scene GetActiveScene() => World.Current.activeScene;
 
     public static void LoadScene(string name) => Queue(Find(name), false);
@@ -52,6 +55,9 @@ public static class SceneManager
         pending.Add(p);
         return p.op;
     }
+
+    /// <summary>True while a load will switch scenes or make progress in a coming frame (not while held at 0.9).</summary>
+    internal static bool IsLoading => pending.Exists(p => !p.async || p.op.progress < 0.9f || p.op.allowSceneActivation);
 
     internal static void RunPending(World world)
     {

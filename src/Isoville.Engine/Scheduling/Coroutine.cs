@@ -10,6 +10,7 @@ public sealed class Coroutine : YieldInstruction
     internal object? waitingOn;
     internal double waitUntil;
     internal bool endOfFrame;
+    internal int frame;          // the frame it last ran in (or started)
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {

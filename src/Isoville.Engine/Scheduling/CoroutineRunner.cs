@@ -8,7 +8,6 @@ internal sealed class CoroutineRunner
     readonly List<Coroutine> running = new();
     readonly List<Coroutine> snapshot = new();
     readonly List<Coroutine> endOfFrame = new();
-    readonly Dictionary<Coroutine, int> startedFrame = new();
 
     public int Count => running.Count;
 
@@ -21,10 +20,11 @@ internal sealed class CoroutineRunner
             co.isDone = true;
             return co;
         }
-        startedFrame[co] = World.Current.time.frameCount;
+        // Listed before its first part runs, so a routine that stops all of its owner's routines stops itself too.
+        co.frame = World.Current.time.frameCount;
+        running.Add(co);
         Step(co);
-        if (!co.isDone) running.Add(co);
-        else startedFrame.Remove(co);
+        if (co.isDone) running.Remove(co);
         return co;
     }
 
@@ -32,13 +32,12 @@ internal sealed class CoroutineRunner
     {
         co.isDone = true;
         running.Remove(co);
-        startedFrame.Remove(co);
     }
 
     public void StopAll(Behaviour owner)
     {
         for (int i = running.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(running[i].owner, owner)) { running[i].isDone = true; startedFrame.Remove(running[i]); running.RemoveAt(i); }
+            if (ReferenceEquals(running[i].owner, owner)) { running[i].isDone = true; running.RemoveAt(i); }
     }
 
     /// <summary>The earliest time a timed wait ends, for hosts that skip ahead.</summary>
@@ -46,9 +45,15 @@ internal sealed class CoroutineRunner
     {
         double best = double.PositiveInfinity;
         foreach (var co in running)
-            if (co.waitingOn is WaitForSeconds) best = Math.Min(best, co.waitUntil);
-            else if (co.waitingOn is WaitForSecondsRealtime) best = Math.Min(best, t.time + (co.waitUntil - t.unscaledTime));
-            else return t.time; // polled waits need every frame
+            switch (co.waitingOn)
+            {
+                case WaitForSeconds: best = Math.Min(best, co.waitUntil); break;
+                // Real seconds left, in game seconds at the current scale.
+                case WaitForSecondsRealtime: best = Math.Min(best, t.time + Math.Max(0, co.waitUntil - t.unscaledTime) * t.timeScale); break;
+                // A routine waiting on another is due when that one is; the other is in this list too.
+                case Coroutine { isDone: false }: break;
+                default: return t.time; // polled waits need every frame
+            }
         return best;
     }
 
@@ -58,15 +63,27 @@ internal sealed class CoroutineRunner
         snapshot.AddRange(running);
         foreach (var co in snapshot)
         {
-            if (co.isDone) continue;
-            if (startedFrame.TryGetValue(co, out var f))
+            // Once per frame: not in the frame it started, nor again after a waiter was woken early.
+            if (co.isDone || co.frame == t.frameCount || co.endOfFrame) continue;
+            if (Ready(co, t)) Resume(co, t);
+        }
+    }
+
+    void Resume(Coroutine co, TimeState t)
+    {
+        co.frame = t.frameCount;
+        Step(co);
+        if (!co.isDone) return;
+        running.Remove(co);
+        // Routines waiting on this one go on in the same frame.
+        for (int i = 0; i < running.Count; i++)
+        {
+            var waiter = running[i];
+            if (ReferenceEquals(waiter.waitingOn, co) && !waiter.isDone && waiter.frame != t.frameCount && !waiter.endOfFrame)
             {
-                if (f == t.frameCount) continue;
-                startedFrame.Remove(co);
+                Resume(waiter, t);
+                i = -1; // the list may have changed
             }
-            if (co.endOfFrame) continue;
-            if (Ready(co, t)) Step(co);
-            if (co.isDone) running.Remove(co);
         }
     }
 
@@ -79,8 +96,7 @@ internal sealed class CoroutineRunner
         {
             co.endOfFrame = false;
             if (co.isDone) continue;
-            Step(co);
-            if (co.isDone) running.Remove(co);
+            Resume(co, World.Current.time);
         }
     }
 
@@ -105,6 +121,7 @@ internal sealed class CoroutineRunner
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception ex) { Debug.LogException(ex); Finish(co); return; }
+            if (co.isDone) { Finish(co); return; } // it stopped itself
             if (!more)
             {
                 co.stack.Pop();
@@ -149,6 +166,5 @@ internal sealed class CoroutineRunner
     {
         co.isDone = true;
         co.stack.Clear();
-        startedFrame.Remove(co);
     }
 }

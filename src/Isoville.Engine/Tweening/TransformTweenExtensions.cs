@@ -10,10 +10,10 @@ public static class TransformTweenExtensions
         DOTween.To(() => t.localScale, v => t.localScale = v, endValue, duration).SetTarget(t);
 
     public static Tweener DOScaleX(this Transform t, float endValue, float duration) =>
-        DOTween.To(() => t.localScale.x, v => t.localScale.x = v, endValue, duration).SetTarget(t);
+        DOTween.To(() => t.localScale.x, v => { var s = t.localScale; s.x = v; t.localScale = s; }, endValue, duration).SetTarget(t);
 
     public static Tweener DOScaleY(this Transform t, float endValue, float duration) =>
-        DOTween.To(() => t.localScale.y, v => t.localScale.y = v, endValue, duration).SetTarget(t);
+        DOTween.To(() => t.localScale.y, v => { var s = t.localScale; s.y = v; t.localScale = s; }, endValue, duration).SetTarget(t);
 
     public static Tweener DOMove(this Transform t, Vector3 endValue, float duration) =>
         DOTween.To(() => t.position, v => t.position = v, endValue, duration).SetTarget(t);
@@ -31,10 +31,10 @@ public static class TransformTweenExtensions
         DOTween.To(() => t.localPosition, v => t.localPosition = v, endValue, duration).SetTarget(t);
 
     public static Tweener DOLocalMoveX(this Transform t, float endValue, float duration) =>
-        DOTween.To(() => t.localPosition.x, v => t.localPosition.x = v, endValue, duration).SetTarget(t);
+        DOTween.To(() => t.localPosition.x, v => { var p = t.localPosition; p.x = v; t.localPosition = p; }, endValue, duration).SetTarget(t);
 
     public static Tweener DOLocalMoveY(this Transform t, float endValue, float duration) =>
-        DOTween.To(() => t.localPosition.y, v => t.localPosition.y = v, endValue, duration).SetTarget(t);
+        DOTween.To(() => t.localPosition.y, v => { var p = t.localPosition; p.y = v; t.localPosition = p; }, endValue, duration).SetTarget(t);
 
     /// <summary>Turns the world Euler angles straight to the end angles (no shortest-way wrapping).</summary>
     public static Tweener DORotate(this Transform t, Vector3 endValue, float duration) =>

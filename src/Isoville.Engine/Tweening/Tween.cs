@@ -85,6 +85,15 @@ public abstract class Tween
 
     internal double FullDuration => delay + (loops < 0 ? double.PositiveInfinity : (double)duration * loops);
 
+    /// <summary>The timeline position of the next callback it can run: the end of its delay, of a loop, or of the whole.</summary>
+    internal double NextBoundary()
+    {
+        if (elapsed < delay - Epsilon) return delay;
+        if (duration <= 0) return elapsed;
+        double next = delay + (Math.Floor((elapsed - delay + Epsilon) / duration) + 1) * duration;
+        return loops > 0 ? Math.Min(next, FullDuration) : next;
+    }
+
     internal bool TargetDestroyed => target is EngineObject o && !o;
 
     /// <summary>Reads start values when the tween first leaves its delay.</summary>

@@ -50,6 +50,22 @@ public sealed class TweenManager : IFrameSystem
         tweens.RemoveAll(static t => !t.active || t.parent != null);
     }
 
+    /// <summary>The game time of the next start, loop end or completion, so a host skipping ahead lands on it.</summary>
+    public double NextDueTime()
+    {
+        var time = World.Current.time;
+        double due = double.PositiveInfinity;
+        foreach (var t in tweens)
+        {
+            if (!t.active || t.parent != null || !t.playing || t.complete) continue;
+            if (t.createdFrame == time.frameCount) return time.time; // it starts moving next frame
+            double left = Math.Max(0, t.NextBoundary() - t.elapsed);
+            // An unscaled tween counts real seconds: in game seconds at the current scale.
+            due = Math.Min(due, time.time + (t.independentUpdate ? left * time.timeScale : left));
+        }
+        return due;
+    }
+
     /// <summary>Runs <paramref name="action"/> on each live top-level tween of that target or id; returns how many.</summary>
     internal int ForEach(object? targetOrId, Action<Tween> action)
     {

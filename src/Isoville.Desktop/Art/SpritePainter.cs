@@ -1,0 +1,29 @@
+using Isoville.Engine;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Isoville.Desktop.Art;
+
+/// <summary>Paints the picture of a sprite spec.</summary>
+internal static class SpritePainter
+{
+    public static Canvas Paint(SpriteArtSpec spec, IArtText? text)
+    {
+        var s = SpriteArt.Resolve(spec);
+        Rgba? tint = s.color is { } c ? Rgba.From(c) : null;
+        var canvas = s.kind switch
+        {
+            SpriteArtKind.Ground => GroundArt.Ground(s, tint),
+            SpriteArtKind.Road => GroundArt.Road(s, tint),
+            SpriteArtKind.LockedLand => GroundArt.Locked(s, tint),
+            SpriteArtKind.Soil => GroundArt.Soil(s, tint, s.height),
+            SpriteArtKind.Crop => GroundArt.Crop(s, tint),
+            SpriteArtKind.CellOutline => GroundArt.CellOutline(s),
+            SpriteArtKind.Building => BuildingArt.Building(s, text),
+            SpriteArtKind.Scaffold => BuildingArt.Scaffold(s),
+            SpriteArtKind.Panel => BadgeArt.Panel(s),
+            SpriteArtKind.Button => BadgeArt.Button(s, text),
+            _ => BadgeArt.Good(s, text),
+        };
+        return canvas;
+    }
+}

@@ -1,0 +1,160 @@
+using Isoville.Desktop.Demo;
+using Isoville.Desktop.Rendering;
+using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Game.Core;
+using Raylib_cs;
+using Camera2D = Isoville.Engine.Camera2D;
+using RlColor = Raylib_cs.Color;
+
+namespace Isoville.Desktop;
+
+/// <summary>
+/// The desktop window: runs the engine's frame loop at 60 frames a second, feeds it the mouse and
+/// keyboard, and draws the world's draw list through the main camera with the UI's list on top.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    /// <summary>The screen size the UI is laid out for; the UI's canvas scales from it.</summary>
+    public static readonly (int width, int height) ReferenceResolution = (1920, 1080);
+    const double FixedDelta = 1.0 / 60.0;
+    const double MaxDelta = 1.0 / 3.0;
+
+    readonly HostOptions options;
+    readonly ManualClock? fixedClock;
+    readonly World world;
+    readonly DrawList worldList = new();
+    readonly DrawList uiList = new();
+    FontSet? fonts;
+    SpriteAtlas? atlas;
+    DrawListRenderer? renderer;
+    bool focused = true;
+    int frameRate;
+
+    public DesktopHost(HostOptions options)
+    {
+        this.options = options;
+        fixedClock = options.FixedStep ? new ManualClock() : null;
+        world = World.Reset(fixedClock ?? (IClock)new RealClock());
+        Services.DataFolder = new FixedDataFolder(options.ResolveDataDir());
+        Debug.Sink = Debug.DefaultSink;
+    }
+
+    /// <summary>Opens the window and runs until the frame count, a quit request or the window's close; the exit code.</summary>
+    public int Run()
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Could not open a window: {problem}");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Application.targetFrameRate = 60;
+        Rlgl.DisableBackfaceCulling();
+
+        fonts = FontSet.Load();
+        var loaded = fonts;
+        TextMetrics.Measure = (text, size, bold) => loaded.Measure(text, size, bold);
+        atlas = new SpriteAtlas(ContentPaths.Sprites, new RaylibArtText(fonts.bold));
+        renderer = new DrawListRenderer(atlas, fonts);
+
+        // Until the game's own scenes are registered, the window shows the demo.
+        DemoScene.Build();
+        atlas.AddKnown();
+        Loop();
+
+        world.SendApplicationQuit();
+        return 0;
+    }
+
+    void Loop()
+    {
+        for (int frame = 1; ; frame++)
+        {
+            bool last = Raylib.WindowShouldClose() || (options.Frames is { } n && frame >= n);
+            Screen.width = Math.Max(1, Raylib.GetScreenWidth());
+            Screen.height = Math.Max(1, Raylib.GetScreenHeight());
+            TrackFocus();
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, frameRate));
+            }
+            RaylibInput.Feed(world.Input, Screen.height);
+            double dt = fixedClock != null ? FixedDelta : Math.Min(Raylib.GetFrameTime(), MaxDelta);
+            fixedClock?.Advance(FixedDelta);
+            world.Step(dt);
+            last |= Services.Lifetime.QuitRequested;
+            Draw(last && options.Screenshot != null);
+            if (last) return;
+        }
+    }
+
+    void TrackFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        world.SendApplicationFocus(now);
+        world.SendApplicationPause(!now);
+    }
+
+    void Draw(bool capture)
+    {
+        atlas!.AddKnown();
+        var camera = Camera2D.main;
+        if (camera != null) WorldRenderer.Build(worldList, camera);
+        else worldList.Clear();
+        BuildUi(uiList);
+
+        Raylib.BeginDrawing();
+        var bg = camera != null ? camera.backgroundColor : Isoville.Engine.Color.black;
+        Raylib.ClearBackground(new RlColor((int)(bg.r * 255), (int)(bg.g * 255), (int)(bg.b * 255), 255));
+        if (camera != null) renderer!.Draw(worldList, DrawSpace.World(camera, Screen.width, Screen.height));
+        renderer!.Draw(uiList, DrawSpace.Screen);
+        if (capture) Capture(options.Screenshot!);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The one place the screen layer is built, in screen pixels (y down). The UI toolkit's
+    /// renderer takes over here; until then the demo draws its button.
+    /// </summary>
+    static void BuildUi(DrawList ui)
+    {
+        ui.Clear();
+        DemoScene.DrawOverlay(ui);
+    }
+
+    static void Capture(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var path = Path.GetFullPath(file);
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(img, path)) Debug.LogError($"Could not write the screenshot {path}");
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
+    public void Dispose()
+    {
+        renderer = null;
+        atlas?.Dispose();
+        fonts?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

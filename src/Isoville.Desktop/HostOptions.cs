@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Isoville.Desktop;
+
+/// <summary>The command line of the game.</summary>
+internal sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+    /// <summary>Frames to run before quitting; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+    public bool FixedStep { get; init; }
+    public string? Screenshot { get; init; }
+    public Uri? Server { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage =
+        """
+        Usage: Isoville.Desktop [options]
+
+          --data-dir DIR      keep the save and settings in DIR (default $XDG_DATA_HOME/isoville, else ~/.local/share/isoville)
+          --server URL        use a running Isoville.Server instead of the one started inside the game
+          --frames N          run N frames, then quit
+          --fixed-step        advance every frame by exactly 1/60 s
+          --screenshot FILE   write a PNG of the last frame to FILE
+          --help              show this text
+        """;
+
+    /// <summary>The options, or the reason the command line is wrong.</summary>
+    public static HostOptions Parse(string[] args, out string? error)
+    {
+        error = null;
+        var o = new HostOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--fixed-step":
+                    o = o with { FixedStep = true };
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return o; }
+                    o = o with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name"; return o; }
+                    o = o with { Screenshot = file };
+                    break;
+                case "--frames":
+                    var n = Value();
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number above 0, not '{n}'";
+                        return o;
+                    }
+                    o = o with { Frames = frames };
+                    break;
+                case "--server":
+                    var url = Value();
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = $"--server needs an http or https address, not '{url}'";
+                        return o;
+                    }
+                    o = o with { Server = uri };
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'";
+                    return o;
+            }
+        }
+        return o;
+    }
+
+    /// <summary>The data folder: the option, else $XDG_DATA_HOME/isoville, else ~/.local/share/isoville.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "isoville");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "isoville");
+    }
+}

@@ -1,0 +1,4 @@
+namespace Isoville.Engine;
+
+/// <summary>Marks assets (sprites, tiles) that copies of an object share rather than duplicate.</summary>
+internal interface ISharedAsset { }

@@ -1,0 +1,71 @@
+namespace Isoville.Engine;
+
+/// <summary>
+/// Base of everything drawn in the world: it takes part in the world's draw list while its
+/// object is active and it is enabled, ordered by sorting layer and order, then depth and height.
+/// </summary>
+public abstract class Renderer : Component
+{
+    internal int registrySlot = -1;
+    Material? mat;
+
+    public bool enabled { get; set; } = true;
+    public int sortingLayerID { get; set; }
+    public int sortingOrder { get; set; }
+
+    public string sortingLayerName
+    {
+        get => SortingLayer.IDToName(sortingLayerID);
+        set => sortingLayerID = SortingLayer.NameToID(value);
+    }
+
+    /// <summary>The renderer's own material, made on first use.</summary>
+    public Material material
+    {
+        get => mat ??= new Material();
+        set => mat = value;
+    }
+
+    public Material sharedMaterial { get => material; set => material = value; }
+
+    /// <summary>Tint from the material's "_Color", white when the material was never touched.</summary>
+    internal Color MaterialTint => mat?.color ?? Color.white;
+
+    /// <summary>What the renderer covers in the world.</summary>
+    public abstract Bounds bounds { get; }
+
+    public bool isVisible
+    {
+        get
+        {
+            var cam = Camera2D.main;
+            if (cam == null || !enabled || !gameObject.activeInHierarchy) return false;
+            return Overlaps(cam.ViewRect);
+        }
+    }
+
+    /// <summary>
+    /// Whether anything would be drawn inside the view. The world's build asks this first, then
+    /// <see cref="SortPoint"/> and <see cref="Emit"/> in the same frame, so it may keep what it works out.
+    /// </summary>
+    internal virtual bool Overlaps(Rect view)
+    {
+        var b = bounds;
+        Vector3 lo = b.min, hi = b.max;
+        return lo.x <= view.xMax && hi.x >= view.xMin && lo.y <= view.yMax && hi.y >= view.yMin;
+    }
+
+    /// <summary>Where the renderer sorts for depth and height (its object's position).</summary>
+    internal virtual Vector3 SortPoint => transform.position;
+
+    /// <summary>Adds this renderer's commands, in world units, for what lies in the view.</summary>
+    internal abstract void Emit(DrawList list, Rect view);
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        var set = World.Current.renderers;
+        if (active) set.Add(this); else set.Remove(this);
+    }
+
+    internal override void OnRemoved() => World.Current.renderers.Remove(this);
+}

@@ -1,0 +1,40 @@
+namespace Isoville.Engine;
+
+/// <summary>
+/// Builds the world's draw list for a camera: the renderers in its view, back to front by sorting
+/// layer, sorting order, depth (larger z first) and height (higher y first); ties keep creation order.
+/// </summary>
+public static class WorldRenderer
+{
+    /// <summary>Replaces the list's content with this frame's world commands, in world units.</summary>
+    public static void Build(DrawList world, Camera2D camera)
+    {
+        world.Clear();
+        var w = World.Current;
+        var set = w.renderers;
+        var buf = w.drawBuffer;
+        var view = camera.ViewRect;
+        bool groups = set.SortingGroups > 0;
+        for (int i = 0; i < set.Count; i++)
+        {
+            var r = set[i];
+            if (!r.enabled || !r.Overlaps(view)) continue;
+            var g = groups ? SortingGroup.Of(r.transform) : null;
+            if (g == null)
+            {
+                var p = r.SortPoint;
+                buf.Add(r, SortingLayer.GetLayerValueFromID(r.sortingLayerID), r.sortingOrder, p.z, p.y, 0, 0, 0);
+            }
+            else
+            {
+                var p = g.transform.position;
+                buf.Add(r, SortingLayer.GetLayerValueFromID(g.sortingLayerID), g.sortingOrder, p.z, p.y,
+                    g.GetInstanceID(), SortingLayer.GetLayerValueFromID(r.sortingLayerID), r.sortingOrder);
+            }
+        }
+        var items = buf.items.AsSpan(0, buf.count);
+        items.Sort();
+        for (int i = 0; i < items.Length; i++) buf.RendererOf(items[i]).Emit(world, view);
+        buf.Clear();
+    }
+}

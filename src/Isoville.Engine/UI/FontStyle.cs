@@ -1,0 +1,3 @@
+namespace Isoville.Engine.UI;
+
+public enum FontStyle { Normal, Bold }

@@ -1,0 +1,59 @@
+namespace Isoville.Engine.UI;
+
+/// <summary>A label laid out in its rectangle; lines break at '\n' only.</summary>
+public class Text : Graphic
+{
+    string textV = "";
+    int size = 14;
+    FontStyle style;
+    TextAnchor anchor = TextAnchor.UpperLeft;
+
+    /// <summary>Draws a thin outline in <see cref="outlineColor"/>, for text that sits over the map.</summary>
+    public bool outline;
+    public Color outlineColor = new(0.12f, 0.09f, 0.06f, 0.9f);
+
+    /// <summary>Set by a focused input field so a caret shows at the end of the text.</summary>
+    internal bool showCaret;
+
+    public Text() { color = new Color(0.196f, 0.196f, 0.196f, 1f); }
+
+    public string text { get => textV; set => UIChanges.Set(ref textV, value ?? ""); }
+    public int fontSize { get => size; set => UIChanges.Set(ref size, value); }
+    public FontStyle fontStyle { get => style; set => UIChanges.Set(ref style, value); }
+    public TextAnchor alignment { get => anchor; set => UIChanges.Set(ref anchor, value); }
+
+    bool Bold => style == FontStyle.Bold;
+
+    public override float preferredWidth => textV.Length == 0 ? 0f : TextMetrics.Measure(textV, size, Bold).x;
+    public override float preferredHeight => textV.Length == 0 ? 0f : TextMetrics.Measure(textV, size, Bold).y;
+
+    public override void SetNativeSize() => rectTransform.sizeDelta = new Vector2(preferredWidth, preferredHeight);
+
+    internal override void Draw(DrawList list, in UIItem item)
+    {
+        var col = UIRenderer.Tint(color, item);
+        if (col.a <= 0f) return;
+        float px = size * item.quad.pixelScale;
+        if (textV.Length > 0)
+        {
+            ref var c = ref UIRenderer.Add(list, item, DrawKind.Text, item.quad.dest, col);
+            c.text = textV;
+            c.fontSize = px;
+            c.bold = Bold;
+            c.alignment = anchor;
+            if (outline) c.outline = UIRenderer.Tint(outlineColor, item);
+        }
+        if (showCaret && Time.unscaledTime % 1f < 0.5f) AddCaret(list, item, col, px);
+    }
+
+    void AddCaret(DrawList list, in UIItem item, Color col, float px)
+    {
+        var d = item.quad.dest;
+        float w = textV.Length == 0 ? 0f : TextMetrics.Measure(textV, size, Bold).x * item.quad.pixelScale;
+        float h = px * 1.2f;
+        int column = (int)anchor % 3, row = (int)anchor / 3;
+        float x = column == 0 ? d.x + w : column == 1 ? d.center.x + w / 2f : d.xMax;
+        float y = row == 0 ? d.y : row == 1 ? d.center.y - h / 2f : d.yMax - h;
+        UIRenderer.Add(list, item, DrawKind.Rect, new Rect(x + 1f, y, Math.Max(1f, px / 12f), h), col);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Isoville.Engine.UI;
+
+/// <summary>Places the children in a column, top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => true;
+}

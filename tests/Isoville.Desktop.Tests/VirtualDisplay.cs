@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Isoville.Desktop.Tests;
+
+/// <summary>The X display the window test draws on: the session's own, or an Xvfb started for the test.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    readonly Process? xvfb;
+
+    public string? Name { get; }
+    /// <summary>Why no display could be had, when <see cref="Name"/> is null.</summary>
+    public string? Problem { get; }
+
+    public VirtualDisplay()
+    {
+        var own = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(own)) { Name = own; return; }
+        var exe = FindOnPath("Xvfb");
+        if (exe == null) { Problem = "no DISPLAY is set and Xvfb is not installed"; return; }
+        var start = new ProcessStartInfo(exe)
+        {
+            // Xvfb picks a free display itself and prints its number.
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        xvfb = Process.Start(start)!;
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var line = xvfb.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out var n))
+        {
+            Problem = "Xvfb did not start";
+            Dispose();
+            return;
+        }
+        Name = ":" + n;
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var p = Path.Combine(dir, name);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (xvfb == null || xvfb.HasExited) return;
+        xvfb.Kill();
+        xvfb.WaitForExit(5000);
+        xvfb.Dispose();
+    }
+}

@@ -1,0 +1,84 @@
+using Isoville.Desktop.Art;
+using Isoville.Desktop.Demo;
+using Xunit.Abstractions;
+
+namespace Isoville.Desktop.Tests;
+
+public sealed class WindowTests
+{
+    readonly ITestOutputHelper log;
+
+    public WindowTests(ITestOutputHelper log) { this.log = log; }
+
+    [SkippableFact]
+    public void The_game_runs_its_frames_and_its_last_picture_shows_the_map()
+    {
+        using var display = new VirtualDisplay();
+        if (display.Name == null) log.WriteLine("Skipped: " + display.Problem);
+        Skip.If(display.Name == null, "The window test needs a display: " + display.Problem);
+        var dir = Directory.CreateTempSubdirectory("isoville-window-");
+        try
+        {
+            var shot = System.IO.Path.Combine(dir.FullName, "out.png");
+            var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(120),
+                "--frames", "120", "--fixed-step", "--screenshot", shot, "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
+            log.WriteLine(run.Errors);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+            Assert.True(File.Exists(shot), "no screenshot was written");
+
+            var png = PngImage.Load(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            var colours = new HashSet<(int, int, int)>();
+            for (int y = 0; y < png.Height; y += 4)
+                for (int x = 0; x < png.Width; x += 4)
+                {
+                    var (r, g, b) = png[x, y];
+                    colours.Add((r / 8, g / 8, b / 8));
+                }
+            Assert.True(colours.Count > 200, $"the picture looks blank: {colours.Count} colours");
+            AssertNear(Palette.Grass, Average(png, DemoScene.GrassCell), "grass");
+            AssertNear(Palette.Road, Average(png, DemoScene.RoadCell), "road");
+        }
+        finally { dir.Delete(true); }
+    }
+
+    static (int r, int g, int b) Average(PngImage png, Isoville.Engine.Vector3Int cell)
+    {
+        var at = DemoScene.CellCentreOnScreen(cell, png.Width, png.Height);
+        int n = 0, r = 0, g = 0, b = 0;
+        for (int dy = -4; dy <= 4; dy++)
+            for (int dx = -8; dx <= 8; dx++)
+            {
+                var p = png[(int)at.X + dx, (int)at.Y + dy];
+                r += p.r; g += p.g; b += p.b; n++;
+            }
+        return (r / n, g / n, b / n);
+    }
+
+    static void AssertNear(Rgba expected, (int r, int g, int b) got, string what)
+    {
+        int d = Math.Max(Math.Abs(expected.r - got.r), Math.Max(Math.Abs(expected.g - got.g), Math.Abs(expected.b - got.b)));
+        Assert.True(d <= 24, $"{what} shows as {got}, expected near ({expected.r}, {expected.g}, {expected.b})");
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_fails_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = DesktopExecutable.Run("", TimeSpan.FromSeconds(60), "--frames", "1");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Could not open a window", run.Errors);
+    }
+
+    [Fact]
+    public void The_command_line_is_checked_before_any_window_opens()
+    {
+        var help = DesktopExecutable.Run(null, TimeSpan.FromSeconds(60), "--help");
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--screenshot FILE", help.Output);
+        var bad = DesktopExecutable.Run(null, TimeSpan.FromSeconds(60), "--fly");
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("Unknown option '--fly'", bad.Errors);
+        Assert.Contains("Usage:", bad.Errors);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Isoville.Engine.Tests.Platform;
+
+/// <summary>A fresh folder under the system temp folder, deleted with everything in it afterwards.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder() { Directory.CreateDirectory(Path); }
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "isoville-test-" + Guid.NewGuid().ToString("N"));
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
+    }
+}
