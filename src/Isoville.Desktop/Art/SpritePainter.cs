@@ -3,12 +3,12 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Isoville.Desktop.Art;
 
-/// <summary>Paints the picture of a sprite spec.</summary>
+/// <summary>Paints the picture a sprite's art description asks for.</summary>
 internal static class SpritePainter
 {
-    public static Canvas Paint(SpriteArtSpec spec, IArtText? text)
+    public static Canvas Paint(SpriteArtSpec art, IArtText? text)
     {
-        var s = SpriteArt.Resolve(spec);
+        var s = SpriteArt.Resolve(art);
         Rgba? tint = s.color is { } c ? Rgba.From(c) : null;
         var canvas = s.kind switch
         {

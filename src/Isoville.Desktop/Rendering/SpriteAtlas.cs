@@ -7,7 +7,7 @@ namespace Isoville.Desktop.Rendering;
 
 /// <summary>
 /// Every sprite id as pixels on a few atlas pages: content/sprites/ID.png when it exists, otherwise
-/// a picture painted from the id's art spec. Ids seen for the first time are made on the spot.
+/// a picture painted from the id's art description. Ids seen for the first time are made on the spot.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -47,8 +47,8 @@ internal sealed class SpriteAtlas : IDisposable
     {
         if (artVersion == SpriteArt.Version) return;
         artVersion = SpriteArt.Version;
-        foreach (var spec in SpriteArt.Known())
-            if (!byId.ContainsKey(spec.id) || guessed.Remove(spec.id)) Add(spec.id, spec);
+        foreach (var art in SpriteArt.Known())
+            if (!byId.ContainsKey(art.id) || guessed.Remove(art.id)) Add(art.id, art);
         lastId = null;
         Upload();
     }
@@ -58,13 +58,13 @@ internal sealed class SpriteAtlas : IDisposable
         if (ReferenceEquals(id, lastId)) return regions[lastIndex];
         if (!byId.TryGetValue(id, out var index))
         {
-            var spec = SpriteArt.FindDescribed(id);
-            if (spec == null)
+            var art = SpriteArt.FindDescribed(id);
+            if (art == null)
             {
                 guessed.Add(id);
-                spec = SpriteArt.Find(id);
+                art = SpriteArt.Find(id);
             }
-            index = Add(id, spec);
+            index = Add(id, art);
             Upload();
         }
         lastId = id;
@@ -72,10 +72,10 @@ internal sealed class SpriteAtlas : IDisposable
         return regions[index];
     }
 
-    int Add(string id, SpriteArtSpec spec)
+    int Add(string id, SpriteArtSpec art)
     {
         Canvas picture;
-        try { picture = FromFile(id) ?? SpritePainter.Paint(spec, text); }
+        try { picture = FromFile(id) ?? SpritePainter.Paint(art, text); }
         catch (Exception ex)
         {
             Debug.LogWarning($"Could not draw sprite '{id}': {ex.Message}");

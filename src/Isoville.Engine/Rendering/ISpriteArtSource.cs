@@ -3,7 +3,7 @@ namespace Isoville.Engine;
 /// <summary>Something that knows how the game's sprite ids should look, such as the game's sprite catalogue.</summary>
 public interface ISpriteArtSource
 {
-    /// <summary>The spec of an id, or null when this source does not know it.</summary>
+    /// <summary>How an id looks, or null when this source does not know it.</summary>
     SpriteArtSpec? Find(string id);
 
     /// <summary>Every id the source knows, so the host can draw them all at start.</summary>

@@ -2,7 +2,7 @@ namespace Isoville.Engine;
 
 /// <summary>
 /// Where the game hands over how its sprites look, and where sprites of the right size are made.
-/// The host draws every id from the spec found here: first the sources in the order they were
+/// The host draws every id as described here: first the sources in the order they were
 /// added, then the id's naming convention.
 /// </summary>
 public static class SpriteArt
@@ -13,11 +13,11 @@ public static class SpriteArt
 
     static readonly object gate = new();
     static readonly List<ISpriteArtSource> sources = new();
-    static readonly Dictionary<string, SpriteArtSpec> specs = new();
+    static readonly Dictionary<string, SpriteArtSpec> described = new();
     static readonly Dictionary<string, Sprite> sprites = new();
     static int version;
 
-    /// <summary>Goes up whenever a source or spec is added, so the host knows to draw new ids.</summary>
+    /// <summary>Goes up whenever a source or description is added, so the host knows to draw new ids.</summary>
     public static int Version => Volatile.Read(ref version);
 
     public static void AddSource(ISpriteArtSource source)
@@ -25,15 +25,15 @@ public static class SpriteArt
         lock (gate) { sources.Add(source); sprites.Clear(); version++; }
     }
 
-    public static void Register(SpriteArtSpec spec)
+    public static void Register(SpriteArtSpec art)
     {
-        lock (gate) { specs[spec.id] = spec; sprites.Remove(spec.id); version++; }
+        lock (gate) { described[art.id] = art; sprites.Remove(art.id); version++; }
     }
 
-    /// <summary>Forgets every source and spec (for tests and scene tools).</summary>
+    /// <summary>Forgets every source and description (for tests and scene tools).</summary>
     public static void Clear()
     {
-        lock (gate) { sources.Clear(); specs.Clear(); sprites.Clear(); version++; }
+        lock (gate) { sources.Clear(); described.Clear(); sprites.Clear(); version++; }
     }
 
     /// <summary>Every id the game has described, for drawing them all at start.</summary>
@@ -41,23 +41,23 @@ public static class SpriteArt
     {
         lock (gate)
         {
-            var all = new Dictionary<string, SpriteArtSpec>(specs);
+            var all = new Dictionary<string, SpriteArtSpec>(described);
             foreach (var s in sources)
-                foreach (var spec in s.All) all.TryAdd(spec.id, spec);
+                foreach (var art in s.All) all.TryAdd(art.id, art);
             return all.Values.Select(Resolve).ToList();
         }
     }
 
-    /// <summary>The spec of an id with every default filled in: as described, else by its naming convention.</summary>
+    /// <summary>How an id looks, with every default filled in: as described, else by its naming convention.</summary>
     public static SpriteArtSpec Find(string id) => FindDescribed(id) ?? Resolve(SpriteArtConvention.Guess(id));
 
-    /// <summary>The spec the game has described for the id (registered or from a source), or null.</summary>
+    /// <summary>What the game has described for the id (registered or from a source), or null.</summary>
     public static SpriteArtSpec? FindDescribed(string id)
     {
         SpriteArtSpec? found;
         lock (gate)
         {
-            specs.TryGetValue(id, out found);
+            described.TryGetValue(id, out found);
             for (int i = 0; found == null && i < sources.Count; i++) found = sources[i].Find(id);
         }
         return found == null ? null : Resolve(found);
@@ -68,8 +68,8 @@ public static class SpriteArt
     {
         lock (gate)
             if (sprites.TryGetValue(id, out var s)) return s;
-        var spec = Find(id);
-        var sprite = new Sprite(id, spec.width, spec.height, spec.pivot, spec.pixelsPerUnit);
+        var art = Find(id);
+        var sprite = new Sprite(id, art.width, art.height, art.pivot, art.pixelsPerUnit);
         lock (gate) sprites[id] = sprite;
         return sprite;
     }

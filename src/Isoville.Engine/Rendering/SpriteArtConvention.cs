@@ -1,7 +1,7 @@
 namespace Isoville.Engine;
 
 /// <summary>
-/// The spec an id gets when no source knows it, read from its first word ("road/...", "house/H1",
+/// How an id looks when no source knows it, read from its first word ("road/...", "house/H1",
 /// "crop/wheat", "plant/wheat/2"): a name the game picks for a sprite draws as something sensible.
 /// </summary>
 public static class SpriteArtConvention

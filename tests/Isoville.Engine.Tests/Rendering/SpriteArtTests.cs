@@ -20,9 +20,9 @@ public sealed class SpriteArtTests
     [InlineData("Something", SpriteArtKind.Good, "misc")]
     public void Unknown_ids_are_drawn_by_their_first_word(string id, SpriteArtKind kind, string? family)
     {
-        var spec = SpriteArt.Find(id);
-        Assert.Equal(kind, spec.kind);
-        Assert.Equal(family, spec.family);
+        var art = SpriteArt.Find(id);
+        Assert.Equal(kind, art.kind);
+        Assert.Equal(family, art.family);
     }
 
     sealed class Catalogue : ISpriteArtSource

@@ -1,0 +1,204 @@
+using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Engine.Tweening;
+using Isoville.Engine.UI;
+using Isoville.Game.Online;
+using Isoville.Game.Orders;
+using Isoville.Game.Production;
+using Isoville.Game.Shell;
+
+namespace Isoville.Game.Core;
+
+/// <summary>
+/// The town's hub: references every manager and owns the player's resources, changing them
+/// only through the checked and unchecked operations below, each saved at once.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public LoadData loadData;
+    public GameObject Loading;
+    public LevelData levelData;
+    public BuildDataTwice buildDataTwice;
+    public GameObject UI;
+    public GameObject UIFriend;
+    public Text txGold, txGem, txPopulation, txLevel;
+    public Image sliderExp, sliderPopulation, sliderPopulationCreate;
+    public DResourceInGame DResourceInGame = new();
+    public LevelItem levelItem = new();
+    int populationCreate;
+
+    public int PopulationCreate { get => populationCreate; set => populationCreate = value; }
+
+    public override void Start()
+    {
+        bool visiting = Services.Preferences.HasKey("IDFriend");
+        if (UI) UI.SetActive(!visiting);
+        if (UIFriend) UIFriend.SetActive(visiting);
+        ShowUI();
+    }
+
+    /// <summary>Adopts the restored record and the level row it stands on.</summary>
+    public void Init(DResourceInGame dResourceInGame)
+    {
+        DResourceInGame = dResourceInGame;
+        levelItem = RowFor(DResourceInGame.Level);
+        ShowUI();
+    }
+
+    // Row L - 1 holds what leaving level L needs; past the table the last row stands.
+    LevelItem RowFor(int level)
+    {
+        var rows = levelData?.Entities;
+        if (rows == null || rows.Count == 0) return new LevelItem();
+        return rows[Math.Clamp(level - 1, 0, rows.Count - 1)];
+    }
+
+    /// <summary>The highest level the table lets a player reach: one row stays for the level-up panel.</summary>
+    int MaxLevel => Math.Max(1, levelData?.MaxLevel ?? 1);
+
+    /// <summary>The checked change: refuses what the balance or the population cap cannot cover.</summary>
+    public bool UpdateResource(int gold, int gem, int population, Vector2 pos, bool isWork)
+    {
+        var r = DResourceInGame;
+        if (r.Gold + gold < 0) { ShortResource(gold, gem); return false; }
+        if (r.Gem + gem < 0) { ShortResource(0, gem); return false; }
+        if (r.Population + population > r.PopulationMax) return false;
+        if (gold != 0)
+        {
+            PlayCoin();
+            PostAchievement(gold > 0 ? IDState.Business : IDState.Lead, Math.Abs(gold));
+        }
+        if (gem < 0) PostAchievement(IDState.Generous, -gem);
+        if (population > 0) PostAchievement(IDState.Crowded, population);
+        if (gold > 0 || gem > 0 || population > 0) FlyReward(pos, gold, 0, gem, population, isWork);
+        r.Gold += gold;
+        r.Gem += gem;
+        r.Population += population;
+        populationCreate -= population;
+        Save();
+        ShowUI();
+        return true;
+    }
+
+    /// <summary>The unchecked gain; raises the level by at most one per call.</summary>
+    public void UpdateExp(int exp, int gold, int gem, Vector2 pos, bool isWork)
+    {
+        var r = DResourceInGame;
+        r.Exp += exp;
+        r.Gold += gold;
+        r.Gem += gem;
+        if (gold > 0) PostAchievement(IDState.Business, gold);
+        else if (gold < 0) PostAchievement(IDState.Lead, -gold);
+        if (gem < 0) PostAchievement(IDState.Generous, -gem);
+        FlyReward(pos, gold, exp, gem, 0, isWork);
+        if (r.Exp >= levelItem.exp && r.Level < MaxLevel)
+        {
+            r.Level += 1;
+            r.Exp -= levelItem.exp;
+            levelItem = RowFor(r.Level);
+            if (r.Exp >= levelItem.exp) r.Exp /= 2;
+            this.PostEvent(EventID.LevelUp, r.Level);
+            AnalyticsHook.LogEvent("LEVEL UP", "Level", r.Level);
+        }
+        Save();
+        ShowUI();
+    }
+
+    public void UpdateLucky(int gold, int gem, int lucky)
+    {
+        DResourceInGame.Gold += gold;
+        DResourceInGame.Gem += gem;
+        DResourceInGame.Lucky += lucky;
+        Save();
+        ShowUI();
+    }
+
+    public void UpdateTickLucky(int delta)
+    {
+        DResourceInGame.Lucky -= delta;
+        Save();
+    }
+
+    public void UpdatePopulationMax(int value)
+    {
+        DResourceInGame.PopulationMax += value;
+        Save();
+        ShowUI();
+    }
+
+    public void UpdateName(string name)
+    {
+        DResourceInGame.Name = name;
+        Save();
+    }
+
+    public void IncreasePopulationCreate(int population)
+    {
+        populationCreate += population;
+        ShowUI();
+    }
+
+    public bool CheckPopulationHouses(int populationIncrease)
+    {
+        var r = DResourceInGame;
+        Debug.Log($"{r.Population} {populationCreate} {populationIncrease} {r.PopulationMax}");
+        if (r.Population + populationCreate + populationIncrease > r.PopulationMax) return false;
+        ShowUI();
+        return true;
+    }
+
+    /// <summary>Whether some house could still be built within the free population room.</summary>
+    public bool GetDeltaPopulation()
+    {
+        var data = DataManager.Instance;
+        var houses = data?.SC_Houses?.WorkshopItem;
+        if (houses == null) return false;
+        var r = DResourceInGame;
+        int room = r.PopulationMax - r.Population - populationCreate;
+        if (room == 0) return false;
+        foreach (var house in houses)
+        {
+            if (house.UnlockLevel == null || house.UnlockLevel.Count == 0 || r.Level < house.UnlockLevel[0].Level) continue;
+            if (!HouseAllowed(house.Id)) continue;
+            if (house.Population <= room) return true;
+        }
+        return false;
+    }
+
+    // The build shop's allowances arrive with the shop; until then every unlocked house counts.
+    static bool HouseAllowed(string id) => true;
+
+    /// <summary>The laboratory's factor for a booster; neutral while the town has no laboratory.</summary>
+    public float GetLaboratory(IDLaboratory ID) => 1f;
+
+    /// <summary>The academy factor; its percentages reach play through the goods records it rewrites.</summary>
+    public float GetAcadamy(string ID, int index) => 1f;
+
+    /// <summary>Refreshes the HUD counters and bars.</summary>
+    public void ShowUI()
+    {
+        var r = DResourceInGame;
+        if (txGold) txGold.DOText(r.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.2f);
+        if (txGem) txGem.DOText(r.Gem.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.2f);
+        if (txLevel) txLevel.DOText(r.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.2f);
+        if (txPopulation) txPopulation.DOText($"{r.Population}/{r.PopulationMax}", 0.25f);
+        if (sliderExp) sliderExp.DOFillAmount(levelItem.exp == 0 ? 0f : (float)r.Exp / levelItem.exp, 0.2f);
+        if (sliderPopulation) sliderPopulation.DOFillAmount(r.PopulationMax == 0 ? 0f : (float)r.Population / r.PopulationMax, 0.2f);
+        if (sliderPopulationCreate)
+            sliderPopulationCreate.DOFillAmount(r.PopulationMax == 0 ? 0f : (float)(populationCreate + r.Population) / r.PopulationMax, 0.2f);
+    }
+
+    public void ShowLoading()
+    {
+        if (Loading) Loading.SetActive(true);
+    }
+
+    void Save() => DataManager.Instance.SetDataItem("ResourceInGame", DResourceInGame);
+
+    void PostAchievement(IDState state, int number) => this.PostEvent(EventID.Achievement, new IAchievement(state, "", number));
+
+    // Filled in by the shell: the short-resource dialog, the coin sound and the reward fly effect.
+    void ShortResource(int gold, int gem) { }
+    void PlayCoin() { }
+    void FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork) { }
+}

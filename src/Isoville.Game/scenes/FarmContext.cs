@@ -1,0 +1,15 @@
+using Isoville.Engine;
+using Isoville.Engine.UI;
+using Isoville.Game.Core;
+
+namespace Isoville.Game.Scenes;
+
+/// <summary>What the town's builders hand each other while the scene is put together.</summary>
+public sealed class FarmContext
+{
+    public Camera2D camera;
+    public Grid grid;
+    public Tilemap ground;
+    public RectTransform canvas;
+    public GameManager gameManager;
+}

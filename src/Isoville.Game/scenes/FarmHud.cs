@@ -1,0 +1,52 @@
+using Isoville.Engine;
+using Isoville.Engine.UI;
+using Isoville.Game.Core;
+using Isoville.Game.Production;
+
+namespace Isoville.Game.Scenes;
+
+/// <summary>The hub and the counters at the top of the town screen.</summary>
+public static class FarmHud
+{
+    public static void Build(FarmContext ctx)
+    {
+        ctx.canvas = UiKit.Canvas("Canvas", 0);
+        var gm = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        ctx.gameManager = gm;
+        gm.levelData = LevelData.LoadFromContent();
+        gm.buildDataTwice = BuildDataTwice.LoadFromContent();
+
+        var main = UiKit.Stretch(ctx.canvas, "UI");
+        gm.UI = main.gameObject;
+        var friend = UiKit.Stretch(ctx.canvas, "UIFriend");
+        UiKit.Text(friend, "Visiting", "Visiting a friend", 44, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 80), bold: true);
+        gm.UIFriend = friend.gameObject;
+
+        var top = new Vector2(0f, 1f);
+        var level = UiKit.Panel(main, "Level", top, new Vector2(30, -24), new Vector2(360, 96));
+        UiKit.Image(UiKit.Rect(level.transform, "Star", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(84, 84), new Vector2(0f, 0.5f)), "exp", Color.white);
+        gm.txLevel = UiKit.Text(level.transform, "txLevel", "1", 40, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(84, 84), bold: true);
+        gm.sliderExp = UiKit.Bar(level.transform, "sliderExp", new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(236, 30), Color.FromBytes(90, 170, 230));
+
+        gm.txPopulation = Counter(main, "Population", "population", new Vector2(420, -24), out var popBar);
+        gm.sliderPopulationCreate = UiKit.Bar(popBar, "sliderPopulationCreate", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(240, 12), Color.FromBytes(250, 220, 140));
+        gm.sliderPopulation = UiKit.Bar(popBar, "sliderPopulation", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(240, 12), Color.FromBytes(240, 150, 60));
+        gm.txGold = Counter(main, "Gold", "gold", new Vector2(-420, -24), out _, right: true);
+        gm.txGem = Counter(main, "Gem", "gem", new Vector2(-30, -24), out _, right: true);
+
+        var loading = UiKit.Stretch(ctx.canvas, "Loading");
+        UiKit.Image(loading, null, UiKit.Dim);
+        UiKit.Text(loading, "Text", "Loading...", 60, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(800, 120), bold: true).color = UiKit.Cream;
+        loading.gameObject.SetActive(false);
+        gm.Loading = loading.gameObject;
+    }
+
+    static Engine.UI.Text Counter(RectTransform parent, string name, string icon, Vector2 position, out RectTransform panel, bool right = false)
+    {
+        var anchor = right ? new Vector2(1f, 1f) : new Vector2(0f, 1f);
+        var back = UiKit.Panel(parent, name, anchor, position, new Vector2(360, 96));
+        panel = back.rectTransform;
+        UiKit.Image(UiKit.Rect(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(80, 80), new Vector2(0f, 0.5f)), icon, Color.white);
+        return UiKit.Text(panel, "tx" + name, "0", 40, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(240, 80), TextAnchor.MiddleLeft, bold: true);
+    }
+}

@@ -1,0 +1,96 @@
+using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Game.Core;
+using Isoville.Game.Online;
+using Isoville.Game.Scenes;
+using Isoville.Server;
+
+namespace Isoville.Game.Tests.Core;
+
+/// <summary>
+/// The whole game in a fresh world: doubles for the device, a temporary data folder and the
+/// real stand-in server (or none), stepped frame by frame until something holds.
+/// </summary>
+public sealed class GameHarness : IAsyncDisposable
+{
+    public readonly string DataDir = Directory.CreateTempSubdirectory("isoville-game-").FullName;
+    public readonly ManualClock Clock = new(new DateTime(2026, 3, 1, 15, 30, 0, DateTimeKind.Utc));
+    public readonly FixedRegion Region = new("United States", "US", TimeSpan.Zero);
+    public readonly MemoryPreferences Preferences = new();
+    public readonly AppLifetime Lifetime = new();
+    RunningServer? server;
+
+    public GameHarness()
+    {
+        World.Reset(Clock);
+        SceneManager.ClearRegistry();
+        Services.Preferences = Preferences;
+        Services.DataFolder = new FixedDataFolder(DataDir);
+        Services.DeviceId = new FixedDeviceId("device-" + Guid.NewGuid().ToString("N"));
+        Services.Region = Region;
+        Services.Lifetime = Lifetime;
+        GameServices.Backend = null;
+        GameServices.GeoLocation = null;
+        GameServices.WebService = null;
+        GameScenes.RegisterAll();
+    }
+
+    public Uri ServerUri => server!.BaseUri;
+
+    /// <summary>Starts the stand-in server over the game's own tables and points the game at it.</summary>
+    public async Task StartServerAsync(string country = "US")
+    {
+        server = await ServerHost.StartAsync(new ServerOptions
+        {
+            DataDir = Path.Combine(DataDir, "server"),
+            ContentDir = ContentPaths.Root,
+            AppId = TestAppId,
+            GeoCountry = country,
+        });
+        UseBackend(server.BaseUri);
+    }
+
+    public const string TestAppId = "harness-app";
+
+    public void UseBackend(Uri uri, TimeSpan? timeout = null)
+    {
+        GameServices.Backend = new HttpBackendClient(uri, TestAppId, timeout ?? TimeSpan.FromSeconds(5));
+        GameServices.GeoLocation = new GeoLocationClient(uri, timeout ?? TimeSpan.FromSeconds(5));
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(1.0 / 60);
+            World.Current.Step(1.0 / 60);
+        }
+    }
+
+    /// <summary>Steps frames (letting background requests finish in real time) until the condition holds.</summary>
+    public bool StepUntil(Func<bool> condition, double seconds = 15)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return true;
+            Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    public string ActiveScene => SceneManager.GetActiveScene().name;
+
+    public async ValueTask DisposeAsync()
+    {
+        (GameServices.Backend as IDisposable)?.Dispose();
+        GameServices.GeoLocation?.Dispose();
+        GameServices.Backend = null;
+        GameServices.GeoLocation = null;
+        if (server != null) await server.DisposeAsync();
+        World.Reset(new ManualClock());
+        SceneManager.ClearRegistry();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
