@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
+using Isoville.Game.Map;
 using Isoville.Game.Online;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
@@ -16,6 +17,7 @@ namespace Isoville.Game.Core;
 public sealed class GameManager : Singleton<GameManager>
 {
     public LoadData loadData;
+    public ObjectManager objectManager;
     public GameObject Loading;
     public LevelData levelData;
     public BuildDataTwice buildDataTwice;
