@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Isoville.Desktop.Demo;
 using Isoville.Desktop.Rendering;
 using Isoville.Engine;
 using Raylib_cs;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Isoville.Desktop.Demo;
 using Isoville.Engine;
 
 namespace Isoville.Benchmarks;

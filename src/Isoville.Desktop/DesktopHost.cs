@@ -1,7 +1,9 @@
-using Isoville.Desktop.Demo;
+using Isoville.Desktop.Audio;
 using Isoville.Desktop.Rendering;
 using Isoville.Engine;
+using Isoville.Engine.Audio;
 using Isoville.Engine.Platform;
+using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Raylib_cs;
 using Camera2D = Isoville.Engine.Camera2D;
@@ -31,6 +33,8 @@ internal sealed class DesktopHost : IDisposable
     SpriteAtlas? atlas;
     DrawListRenderer? renderer;
     bool focused = true;
+    GameBoot? boot;
+    IAudioBackend? audio;
     int frameRate;
 
     public DesktopHost(HostOptions options)
@@ -38,7 +42,6 @@ internal sealed class DesktopHost : IDisposable
         this.options = options;
         fixedClock = options.FixedStep ? new ManualClock() : null;
         world = World.Reset(fixedClock ?? (IClock)new RealClock());
-        Services.DataFolder = new FixedDataFolder(options.ResolveDataDir());
         Debug.Sink = Debug.DefaultSink;
     }
 
@@ -68,8 +71,14 @@ internal sealed class DesktopHost : IDisposable
         atlas = new SpriteAtlas(ContentPaths.Sprites, new RaylibArtText(fonts.bold));
         renderer = new DrawListRenderer(atlas, fonts);
 
-        // Until the game's own scenes are registered, the window shows the demo.
-        DemoScene.Build();
+        boot = GameBoot.Start(options, out var error);
+        if (boot == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        audio = RaylibAudioBackend.Open();
+        AudioOutput.Backend = audio;
         atlas.AddKnown();
         Loop();
 
@@ -91,9 +100,11 @@ internal sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(Math.Max(0, frameRate));
             }
             RaylibInput.Feed(world.Input, Screen.height);
+            boot!.Dialogs.HandlePointer(world.Input, Screen.width, Screen.height);
             double dt = fixedClock != null ? FixedDelta : Math.Min(Raylib.GetFrameTime(), MaxDelta);
             fixedClock?.Advance(FixedDelta);
             world.Step(dt);
+            (audio as RaylibAudioBackend)?.Update();
             last |= Services.Lifetime.QuitRequested;
             Draw(last && options.Screenshot != null);
             if (last) return;
@@ -126,14 +137,11 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>
-    /// The one place the screen layer is built, in screen pixels (y down). The UI toolkit's
-    /// renderer takes over here; until then the demo draws its button.
-    /// </summary>
-    static void BuildUi(DrawList ui)
+    /// <summary>The screen layer in screen pixels (y down): the game's canvases, then the toast and alerts.</summary>
+    void BuildUi(DrawList ui)
     {
-        ui.Clear();
-        DemoScene.DrawOverlay(ui);
+        UIRenderer.Build(ui);
+        boot?.Dialogs.Draw(ui, Screen.width, Screen.height);
     }
 
     static void Capture(string file)
@@ -152,6 +160,9 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        boot?.Dispose();
+        (audio as IDisposable)?.Dispose();
+        AudioOutput.Backend = new NullAudioBackend();
         renderer = null;
         atlas?.Dispose();
         fonts?.Dispose();

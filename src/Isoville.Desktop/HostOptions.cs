@@ -81,14 +81,4 @@ internal sealed record HostOptions
         }
         return o;
     }
-
-    /// <summary>The data folder: the option, else $XDG_DATA_HOME/isoville, else ~/.local/share/isoville.</summary>
-    public string ResolveDataDir()
-    {
-        if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "isoville");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "isoville");
-    }
 }

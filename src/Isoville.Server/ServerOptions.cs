@@ -18,7 +18,10 @@ public sealed record ServerOptions
     public int Port { get; init; }
 
     /// <summary>The app id every client sends; requests with another are refused.</summary>
-    public string AppId { get; init; } = "5e0b7d19-3c42-4a8f-9d61-27f4e8a0c3b6";
+    public string AppId { get; init; } = DefaultAppId;
+
+    /// <summary>The app id the game and the server agree on unless a setting says otherwise.</summary>
+    public const string DefaultAppId = "5e0b7d19-3c42-4a8f-9d61-27f4e8a0c3b6";
 
     /// <summary>The app key that goes with the app id for the game's web service.</summary>
     public string AppKey { get; init; } = "Wq7Rz2Lk9PvB4sXe1Hy6Tg3Jc8Mn5Df0Ua7Vb2Kp4Ws9Qe1A";

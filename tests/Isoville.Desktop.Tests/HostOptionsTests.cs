@@ -12,7 +12,6 @@ public sealed class HostOptionsTests
         Assert.True(o.FixedStep);
         Assert.Equal("a.png", o.Screenshot);
         Assert.Equal(new Uri("http://127.0.0.1:5000/"), o.Server);
-        Assert.Equal("/tmp/x", o.ResolveDataDir());
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Isoville.Desktop.Art;
-using Isoville.Desktop.Demo;
 using Xunit.Abstractions;
 
 namespace Isoville.Desktop.Tests;
@@ -11,7 +10,7 @@ public sealed class WindowTests
     public WindowTests(ITestOutputHelper log) { this.log = log; }
 
     [SkippableFact]
-    public void The_game_runs_its_frames_and_its_last_picture_shows_the_map()
+    public void A_fresh_start_logs_in_and_its_last_picture_shows_the_town_with_its_HUD()
     {
         using var display = new VirtualDisplay();
         if (display.Name == null) log.WriteLine("Skipped: " + display.Problem);
@@ -21,10 +20,12 @@ public sealed class WindowTests
         {
             var shot = System.IO.Path.Combine(dir.FullName, "out.png");
             var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(120),
-                "--frames", "120", "--fixed-step", "--screenshot", shot, "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
+                "--frames", "600", "--fixed-step", "--screenshot", shot, "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
             log.WriteLine(run.Errors);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
             Assert.True(File.Exists(shot), "no screenshot was written");
+            Assert.Contains("Login complete", run.Errors);
+            Assert.Contains("Load data client", run.Errors);
 
             var png = PngImage.Load(shot);
             Assert.Equal((1280, 720), (png.Width, png.Height));
@@ -36,28 +37,32 @@ public sealed class WindowTests
                     colours.Add((r / 8, g / 8, b / 8));
                 }
             Assert.True(colours.Count > 200, $"the picture looks blank: {colours.Count} colours");
-            AssertNear(Palette.Grass, Average(png, DemoScene.GrassCell), "grass");
-            AssertNear(Palette.Road, Average(png, DemoScene.RoadCell), "road");
+            // The town's camera looks at the middle of the ground; the HUD's level panel sits top left.
+            AssertNear(Palette.Grass, Average(png, png.Width / 2, png.Height / 2), "grass");
+            var hud = Average(png, 140, 48);
+            Assert.True(Distance(Palette.Grass, hud) > 40, $"the HUD panel shows as {hud}, like the grass");
         }
         finally { dir.Delete(true); }
     }
 
-    static (int r, int g, int b) Average(PngImage png, Isoville.Engine.Vector3Int cell)
+    static (int r, int g, int b) Average(PngImage png, int x, int y)
     {
-        var at = DemoScene.CellCentreOnScreen(cell, png.Width, png.Height);
         int n = 0, r = 0, g = 0, b = 0;
         for (int dy = -4; dy <= 4; dy++)
             for (int dx = -8; dx <= 8; dx++)
             {
-                var p = png[(int)at.X + dx, (int)at.Y + dy];
+                var p = png[x + dx, y + dy];
                 r += p.r; g += p.g; b += p.b; n++;
             }
         return (r / n, g / n, b / n);
     }
 
+    static int Distance(Rgba expected, (int r, int g, int b) got) =>
+        Math.Max(Math.Abs(expected.r - got.r), Math.Max(Math.Abs(expected.g - got.g), Math.Abs(expected.b - got.b)));
+
     static void AssertNear(Rgba expected, (int r, int g, int b) got, string what)
     {
-        int d = Math.Max(Math.Abs(expected.r - got.r), Math.Max(Math.Abs(expected.g - got.g), Math.Abs(expected.b - got.b)));
+        int d = Distance(expected, got);
         Assert.True(d <= 24, $"{what} shows as {got}, expected near ({expected.r}, {expected.g}, {expected.b})");
     }
 

@@ -108,6 +108,13 @@ public sealed class HeadlessHost
         Release(screen);
     }
 
+    /// <summary>Taps the middle of the first active UI element of that name.</summary>
+    public void TapOn(string uiName)
+    {
+        var go = UI.UIQuery.Find(uiName) ?? throw new InvalidOperationException($"No active UI element named '{uiName}'");
+        Tap(UI.UIQuery.ScreenCenter(go));
+    }
+
     /// <summary>Presses, holds still for <paramref name="duration"/> in whole frames, then releases.</summary>
     public void LongPress(Vector2 screen, TimeSpan duration)
     {

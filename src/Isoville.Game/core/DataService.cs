@@ -1,3 +1,4 @@
+using Isoville.Engine.Platform;
 using Isoville.Engine;
 
 namespace Isoville.Game.Core;
@@ -43,7 +44,7 @@ public sealed class DataService
         try
         {
             Directory.CreateDirectory(path);
-            SafeFile.WriteAllText(file, value);
+            AtomicFile.WriteAllText(file, value);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

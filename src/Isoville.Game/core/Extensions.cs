@@ -1,3 +1,4 @@
+using Isoville.Engine.Platform;
 using System.Text.Json;
 using Isoville.Engine;
 
@@ -19,7 +20,7 @@ public static class Extensions
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            SafeFile.WriteAllText(path, data);
+            AtomicFile.WriteAllText(path, data);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

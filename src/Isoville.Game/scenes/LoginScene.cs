@@ -26,6 +26,12 @@ public static class LoginScene
         errorBox.color = Color.FromBytes(150, 30, 20);
         errorBox.gameObject.AddComponent<DialogTest>().tx = errorBox;
 
+        var offline = UiKit.Stretch(canvas, "NoInternet");
+        UiKit.Image(offline, null, UiKit.Dim);
+        UiKit.Text(offline, "Text", "No internet connection", 56, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1200, 120), bold: true).color = UiKit.Cream;
+        offline.gameObject.SetActive(false);
+        new GameObject(nameof(Internet)).AddComponent<Internet>().bg = offline.gameObject;
+
         var backend = new GameObject("HandlePlayfabDatabase").AddComponent<HandlePlayfabDatabase>();
         var data = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         data.handlePlayfabDatabase = backend;

@@ -169,4 +169,24 @@ public sealed class HeadlessHostTests
         Assert.Throws<ArgumentOutOfRangeException>(() => host.SetScreenSize(0, 10));
         Assert.Throws<InvalidOperationException>(() => host.TapWorld(Vector3.zero));
     }
+
+    [Fact]
+    public void TapOn_clicks_the_named_button()
+    {
+        var canvas = new GameObject("Canvas", typeof(Isoville.Engine.UI.RectTransform));
+        canvas.AddComponent<Isoville.Engine.UI.Canvas>();
+        var go = new GameObject("Play", typeof(Isoville.Engine.UI.RectTransform));
+        go.transform.SetParent(canvas.transform, false);
+        var rt = (Isoville.Engine.UI.RectTransform)go.transform;
+        rt.sizeDelta = new Vector2(200, 80);
+        rt.anchoredPosition = new Vector2(150, -100);
+        go.AddComponent<Isoville.Engine.UI.Image>();
+        int clicks = 0;
+        go.AddComponent<Isoville.Engine.UI.Button>().onClick.AddListener(() => clicks++);
+        host.Step();
+        host.TapOn("Play");
+        host.Step();
+        Assert.Equal(1, clicks);
+        Assert.Throws<InvalidOperationException>(() => host.TapOn("Nothing"));
+    }
 }

@@ -54,3 +54,84 @@ public sealed class StartupTests
         Assert.False(data.isLoadDataComplete);
     }
 }
+
+[Collection("World")]
+public sealed class StartupRecordTests
+{
+    static void Store(string dataDir, string key, object record)
+    {
+        var folder = Path.Combine(dataDir, "Data");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, key), RecordText.Encode(record));
+    }
+
+    [Fact]
+    public async Task New_building_keys_stay_clear_of_the_stored_ones()
+    {
+        await using var game = new GameHarness();
+        await game.StartServerAsync();
+        Store(game.DataDir, "Barn", new DSave());
+        Store(game.DataDir, "ResourceInGame", new DResourceInGame { Level = 5 });
+        Store(game.DataDir, "Field_412", new DSave { key = "Field_412" });
+        SceneManager.LoadScene(1);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm"), DataManager.Instance.LoadError);
+        Assert.True(DataManager.Instance.NumberItemDataIngame >= 413, DataManager.Instance.NumberItemDataIngame.ToString());
+    }
+
+    [Fact]
+    public async Task A_second_load_of_the_town_restores_what_is_stored_now()
+    {
+        await using var game = new GameHarness();
+        await game.StartServerAsync();
+        Store(game.DataDir, "Barn", new DSave());
+        Store(game.DataDir, "ResourceInGame", new DResourceInGame { Level = 5, Gold = 10 });
+        SceneManager.LoadScene(1);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm"), DataManager.Instance.LoadError);
+        game.Step(2);
+        Assert.Equal(10, GameManager.Instance.DResourceInGame.Gold);
+
+        GameManager.Instance.UpdateLucky(70, 0, 0);
+        SceneManager.LoadScene("Farm");
+        game.Step(2);
+        Assert.Equal(80, GameManager.Instance.DResourceInGame.Gold);
+    }
+}
+
+[Collection("World")]
+public sealed class SaveChannelTests
+{
+    [Fact]
+    public async Task A_new_record_is_counted_and_announced_before_it_is_written()
+    {
+        await using var game = new GameHarness();
+        var data = new GameObject("DataManager").AddComponent<DataManager>();
+        data.Start();
+        data.NumberItemDataIngame = 7;
+        var file = Path.Combine(game.DataDir, "Data", "Field_7");
+        var seen = new List<string>();
+        data.RegisterListener(EventID.BuildComplete, p => seen.Add($"{p} {data.NumberItemDataIngame} {File.Exists(file)}"));
+        data.SetDataInGame("Field_7", new DSave { key = "Field_7" }, "S1");
+        Assert.Equal(new[] { "S1 8 False" }, seen);
+        Assert.True(File.Exists(file));
+
+        data.SetDataItem("Field_7", new DSave { key = "Field_7", id = "F1" });
+        Assert.Equal(8, data.NumberItemDataIngame);
+        Assert.Single(seen);
+        Assert.Equal("F1", RecordText.Decode<DSave>(File.ReadAllText(file))!.id);
+    }
+
+    [Fact]
+    public async Task The_overlay_shows_while_the_network_is_unreachable()
+    {
+        await using var game = new GameHarness();
+        var reach = new Isoville.Engine.Platform.FixedReachability(Isoville.Engine.Platform.NetworkReachability.NotReachable);
+        Isoville.Engine.Platform.Services.Reachability = reach;
+        SceneManager.LoadScene(1);
+        var overlay = EngineObject.FindObjectOfType<Internet>()!.bg;
+        game.Step(16);
+        Assert.True(overlay.activeSelf);
+        reach.Reachability = Isoville.Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
+        game.Step(16);
+        Assert.False(overlay.activeSelf);
+    }
+}

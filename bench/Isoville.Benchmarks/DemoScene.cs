@@ -1,10 +1,10 @@
 using Isoville.Engine;
 
-namespace Isoville.Desktop.Demo;
+namespace Isoville.Benchmarks;
 
 /// <summary>
-/// The small scene shown until the game's own scenes exist: a patch of grass crossed by roads,
-/// locked land around it, a few buildings and goods, a camera, and a button.
+/// A small map for measuring frames: a patch of grass crossed by roads, locked land around it,
+/// a few buildings and goods and a camera, scaled up with extra sprites.
 /// </summary>
 internal static class DemoScene
 {
@@ -68,7 +68,6 @@ internal static class DemoScene
         cam.transform.position = CameraPosition;
         cam.orthographicSize = CameraSize;
         cam.backgroundColor = Background;
-        new GameObject("Button").AddComponent<DemoButton>();
         return cam;
     }
 
@@ -104,15 +103,4 @@ internal static class DemoScene
         label.outline = new Color(0.15f, 0.1f, 0.05f, 0.9f);
         label.sortingLayerName = "Effect";
     }
-
-    /// <summary>Where a cell's centre lands in the window's pixels (y down) for the demo's camera.</summary>
-    public static System.Numerics.Vector2 CellCentreOnScreen(Vector3Int cell, int width, int height)
-    {
-        float wx = 1.28f * (cell.x - cell.y), wy = 0.64f * (cell.x + cell.y) + 0.64f;
-        float ppu = height / (2f * CameraSize);
-        return new System.Numerics.Vector2(width / 2f + (wx - CameraPosition.x) * ppu, height / 2f - (wy - CameraPosition.y) * ppu);
-    }
-
-    /// <summary>The demo's screen layer, where the UI toolkit's list will go.</summary>
-    public static void DrawOverlay(DrawList ui) => DemoButton.Current?.Draw(ui);
 }

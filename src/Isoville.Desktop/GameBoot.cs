@@ -1,0 +1,82 @@
+using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Game.Core;
+using Isoville.Game.Online;
+using Isoville.Game.Scenes;
+using Isoville.Server;
+
+namespace Isoville.Desktop;
+
+/// <summary>
+/// Puts the game on its feet: the desktop services, the online services (the embedded server
+/// unless --server names one) and the scene list, then opens the first scene.
+/// </summary>
+internal sealed class GameBoot : IDisposable
+{
+    readonly RunningServer? server;
+    readonly HttpBackendClient backend;
+    readonly GeoLocationClient geo;
+
+    public WindowDialogs Dialogs { get; } = new();
+
+    GameBoot(string root, HostOptions options)
+    {
+        // Settings and the device id sit beside the game's own folder, so a new-game wipe keeps them.
+        Services.Preferences = new FilePreferences(Path.Combine(root, FilePreferences.DefaultFileName));
+        Services.DeviceId = new FileDeviceId(Path.Combine(root, FileDeviceId.DefaultFileName));
+        Services.DataFolder = new FixedDataFolder(Path.Combine(root, "game"));
+        Services.Reachability = new SystemReachability();
+        Services.Region = new SystemRegion();
+        Services.Lifetime = new AppLifetime();
+        Services.Dialogs = Dialogs;
+
+        var appId = Environment.GetEnvironmentVariable("ISOVILLE_APP_ID") is { Length: > 0 } id ? id : ServerOptions.DefaultAppId;
+        var address = options.Server;
+        if (address == null)
+        {
+            server = ServerHost.StartAsync(new ServerOptions
+            {
+                DataDir = Path.Combine(root, "server"),
+                ContentDir = ContentPaths.Root,
+                AppId = appId,
+            }).GetAwaiter().GetResult();
+            address = server.BaseUri;
+            Debug.Log("Game server started inside the game");
+        }
+        backend = new HttpBackendClient(address, appId);
+        geo = new GeoLocationClient(address);
+        GameServices.Backend = backend;
+        GameServices.GeoLocation = geo;
+    }
+
+    /// <summary>Starts everything, or returns why it could not.</summary>
+    public static GameBoot? Start(HostOptions options, out string? error)
+    {
+        error = null;
+        string root;
+        try { root = DataFolder.Resolve(options.DataDir); }
+        catch (ArgumentException ex) { error = ex.Message; return null; }
+        Directory.CreateDirectory(root);
+        try
+        {
+            var boot = new GameBoot(root, options);
+            GameScenes.RegisterAll();
+            SceneManager.LoadScene(0);
+            return boot;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            error = "The game could not start: " + ex.Message;
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        GameServices.Backend = null;
+        GameServices.GeoLocation = null;
+        backend.Dispose();
+        geo.Dispose();
+        server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+}
