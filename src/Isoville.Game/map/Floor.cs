@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Engine.Animation;
 using Isoville.Game.Core;
 using Isoville.Game.Shell;
 
@@ -14,6 +15,8 @@ public abstract class Floor : Behaviour
 
     /// <summary>Every sprite renderer of the building, collected when a move begins.</summary>
     public SpriteRenderer[] lssprite = Array.Empty<SpriteRenderer>();
+    /// <summary>Every skeletal animation of the building, collected with the sprites.</summary>
+    public SkeletonAnimation[] meshrender = Array.Empty<SkeletonAnimation>();
     public BuildSize BuildSize;
     /// <summary>A move of this building is running.</summary>
     public bool isMoved;
@@ -31,6 +34,7 @@ public abstract class Floor : Behaviour
     public virtual void BeginMove()
     {
         lssprite = GetComponentsInChildren<SpriteRenderer>(true);
+        meshrender = GetComponentsInChildren<SkeletonAnimation>(true);
         isMoved = true;
         isChangedColor = false;
     }
@@ -75,5 +79,7 @@ public abstract class Floor : Behaviour
     {
         foreach (var r in lssprite)
             if (r) r.color = color;
+        foreach (var a in meshrender)
+            if (a) a.color = color;
     }
 }

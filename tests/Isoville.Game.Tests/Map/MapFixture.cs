@@ -1,17 +1,19 @@
 using Isoville.Engine;
+using Isoville.Engine.Platform;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
+using Isoville.Game.Scenes;
 
 namespace Isoville.Game.Tests.Map;
 
 /// <summary>
-/// A fresh world with the town's grid, the ground and the occupancy tilemap, the occupancy map
-/// and the input flags; time moves only through <see cref="Advance"/>.
+/// A fresh world with the town's ground, hub, occupancy map and screens as the town builders make
+/// them (without the restore); time moves only through <see cref="Advance"/>.
 /// </summary>
 public sealed class MapFixture
 {
     public readonly ManualClock Clock = new(new DateTime(2026, 3, 1, 15, 30, 0, DateTimeKind.Utc));
-    public readonly Grid Grid;
+    public readonly FarmContext Town = new();
     public readonly Tilemap Ground;
     public readonly Tilemap Occupancy;
     public readonly ObjectManager Objects;
@@ -21,26 +23,21 @@ public sealed class MapFixture
     {
         World.Reset(Clock);
         Templates.Clear();
+        Services.Preferences = new MemoryPreferences();
         // Months into the game clock, so stamps a hundred days back stay in range.
         Clock.Advance(TimeSpan.FromDays(200));
         World.Current.Step(0);
-        Grid = new GameObject("Grid").AddComponent<Grid>();
-        Ground = Layer("Ground");
-        Occupancy = Layer("Objects");
-        Objects = new GameObject(nameof(ObjectManager)).AddComponent<ObjectManager>();
-        Objects.tilemap = Occupancy;
-        Objects.tilemapGrass = Ground;
-        Objects.tileBase = new Tile(null, "occupied");
-        Touch = new GameObject(nameof(TouchManager)).AddComponent<TouchManager>();
-        GameManager.Instance.objectManager = Objects;
+        FarmGround.Build(Town);
+        FarmHud.Build(Town);
+        FarmBuildings.Build(Town);
+        FarmScreens.Build(Town);
+        Objects = Town.gameManager.objectManager;
+        Ground = Objects.tilemapGrass;
+        Occupancy = Objects.tilemap;
+        Touch = TouchManager.instance;
     }
 
-    Tilemap Layer(string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(Grid.transform, false);
-        return go.AddComponent<Tilemap>();
-    }
+    public GameManager Hub => Town.gameManager;
 
     /// <summary>Moves the clock and the frame time together, in steps of at most a second.</summary>
     public void Advance(double seconds)

@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Engine.Animation;
 using Isoville.Game.Map;
 using Isoville.Game.Shell;
 
@@ -85,6 +86,22 @@ public sealed class PlacementTintTests
         bought.OnPutOnShop();
         Assert.False(bought.GetMove);
         Assert.All(Colours(bought), c => Assert.Equal(Color.white, c));
+    }
+
+    [Fact]
+    public void A_skeletal_animation_takes_the_tint_with_the_sprites()
+    {
+        Standing(BuildSize.X2x2, 0, 0);
+        var plot = map.Plot(BuildSize.X2x2, 6, 0);
+        var spine = new GameObject("spine");
+        spine.transform.SetParent(plot.transform, false);
+        var skeleton = spine.AddComponent<SkeletonAnimation>();
+        plot.BeginMove();
+
+        DragTo(plot, 1, 0);
+        Assert.Equal(Orange, skeleton.color);
+        DragTo(plot, 4, 0);
+        Assert.Equal(Color.white, skeleton.color);
     }
 
     [Fact]
