@@ -18,6 +18,7 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmCatalogs.Build(ctx);
         var loadData = new GameObject(nameof(LoadData)).AddComponent<LoadData>();
         loadData.gameManager = ctx.gameManager;
         loadData.dataManager = DataManager.Instance;
