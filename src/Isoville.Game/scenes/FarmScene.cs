@@ -19,6 +19,7 @@ public static class FarmScene
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
         FarmCatalogs.Build(ctx);
+        FarmEffects.Build(ctx);
         var loadData = new GameObject(nameof(LoadData)).AddComponent<LoadData>();
         loadData.gameManager = ctx.gameManager;
         loadData.dataManager = DataManager.Instance;
