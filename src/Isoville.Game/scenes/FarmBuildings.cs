@@ -3,11 +3,13 @@ using Isoville.Game.Map;
 
 namespace Isoville.Game.Scenes;
 
-/// <summary>What every building of the town stands on: the occupancy map and the input flags.</summary>
+/// <summary>What every building of the town stands on: the occupancy map, the input flags and the scaffolds.</summary>
 public static class FarmBuildings
 {
     public static void Build(FarmContext ctx)
     {
+        BuildingTemplates.RegisterScaffolds();
+
         // Shares the ground's grid; it has no renderer, so the player never sees it.
         var occupancy = new GameObject("Objects");
         occupancy.transform.SetParent(ctx.grid.transform, false);

@@ -23,5 +23,6 @@ public sealed class FarmBuildingsTests
         Assert.Null(objects.tilemap.GetComponent<TilemapRenderer>());
         Assert.Same(ctx.ground, objects.tilemapGrass);
         Assert.Same(EngineObject.FindObjectOfType<TouchManager>(), TouchManager.instance);
+        Assert.All(Enum.GetValues<BuildSize>(), size => Assert.True(Templates.Has(Build.ScaffoldPath + size)));
     }
 }

@@ -22,7 +22,6 @@ public sealed class MapFixture
     public MapFixture()
     {
         World.Reset(Clock);
-        Templates.Clear();
         Services.Preferences = new MemoryPreferences();
         // Months into the game clock, so stamps a hundred days back stay in range.
         Clock.Advance(TimeSpan.FromDays(200));
@@ -31,6 +30,8 @@ public sealed class MapFixture
         FarmHud.Build(Town);
         FarmBuildings.Build(Town);
         FarmScreens.Build(Town);
+        FarmCatalogs.Build(Town);
+        FarmEffects.Build(Town);
         Objects = Town.gameManager.objectManager;
         Ground = Objects.tilemapGrass;
         Occupancy = Objects.tilemap;
