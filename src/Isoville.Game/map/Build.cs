@@ -13,8 +13,8 @@ namespace Isoville.Game.Map;
 /// </summary>
 public abstract class Build : Floor
 {
-    /// <summary>Resource path of the scaffolds; the size's name follows it.</summary>
-    public const string ScaffoldPath = "Building/Build";
+    /// <summary>Resource path of the scaffolds, in the templates' root; the size's name follows it.</summary>
+    public const string ScaffoldPath = LoadData.TemplateRoot + "/Build";
     /// <summary>The layer of pictures under the icon that hide and show with it.</summary>
     public const int RimLayer = 8;
     /// <summary>How far back a skip moves the stored start, so any later restore finds the time over.</summary>

@@ -1,13 +1,14 @@
 using Isoville.Engine;
 using Isoville.Engine.Physics;
+using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Production;
 
 namespace Isoville.Game.Scenes;
 
 /// <summary>
-/// The building templates: one per catalogue row under its kind's folder ("WorkShop/Bakery"),
-/// and one scaffold per footprint class ("Building/BuildX2x3"). A building is its kind's
+/// The building templates: one per catalogue row under its kind's folder of the templates' root
+/// ("Building/WorkShop/Bakery"), and one scaffold per footprint class ("Building/BuildX2x3"). A building is its kind's
 /// component on a root object, with the finished picture and its collider on the first child.
 /// </summary>
 public static class BuildingTemplates
@@ -20,7 +21,7 @@ public static class BuildingTemplates
     static readonly float[] StageHeights = { 0.35f, 0.7f, 1f };
 
     /// <summary>
-    /// Registers a template for every row of a building table under <paramref name="folder"/>,
+    /// Registers a template for every row of a building table in the kind's <paramref name="folder"/>,
     /// named after the row's <c>Name</c>; <paramref name="wire"/> sets the kind's own fields.
     /// The picture is the row's id, as the sprite catalogue describes it. A row whose footprint
     /// class is unknown gets no template.
@@ -35,7 +36,7 @@ public static class BuildingTemplates
                 Debug.LogError($"Building {row.Id} has no footprint class \"{row.BuildSize}\"; it gets no template");
                 continue;
             }
-            Templates.Register(folder + "/" + row.Name, () => Make(row, size, wire));
+            Templates.Register($"{LoadData.TemplateRoot}/{folder}/{row.Name}", () => Make(row, size, wire));
         }
     }
 

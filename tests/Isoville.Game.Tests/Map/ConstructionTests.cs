@@ -286,7 +286,8 @@ public sealed class ConstructionTests
         var rows = new[] { new Isoville.Game.Production.Itembase { Name = "Odd", Id = "T9", BuildSize = "X9x9" } };
         BuildingTemplates.Register<Site>(SiteKit.Folder, rows);
 
-        Assert.False(Templates.Has(SiteKit.Folder + "/Odd"));
+        Assert.False(Templates.Has($"{LoadData.TemplateRoot}/{SiteKit.Folder}/Odd"));
+        Assert.True(Templates.Has($"{LoadData.TemplateRoot}/{SiteKit.Folder}/SiteX6x4"));
         Assert.True(Templates.Has(Build.ScaffoldPath + BuildSize.X6x4));
     }
 

@@ -26,8 +26,8 @@ public static class SiteKit
         });
     }
 
-    public static Site Make(BuildSize size) =>
-        EngineObject.Instantiate(Resources.Load(Folder + "/Site" + size)!).GetComponent<Site>()!;
+    /// <summary>A copy of the template, taken the way the town restore takes one.</summary>
+    public static Site Make(BuildSize size) => LoadData.Clone<Site>(Folder, new Itembase { Name = "Site" + size });
 
     public static DSave Record(BuildSize size, DateTime start, bool complete = false, int tx = 4, int ty = 2, int scale = 1) =>
         new("Workshop_" + (int)size, "T" + (int)size, new Vector3(tx, ty, 0f), scale, TimeStamp.Format(start), complete);
