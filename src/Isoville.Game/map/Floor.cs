@@ -51,13 +51,13 @@ public abstract class Floor : Behaviour
     public void OnLoadOnShop() => Moving();
 
     /// <summary>
-    /// The validity test: road overlap, locked land, then occupancy, always all of them; the tint
-    /// and the <c>MoveCheck</c> event change only when the answer does.
+    /// The validity test: the spot is taken when it covers a road, locked land or another
+    /// building; the tint and the <c>MoveCheck</c> event change only when the answer does.
     /// </summary>
     public void Moving()
     {
-        var gm = GameManager.Instance;
-        gm.objectManager.CheckTileMap(this);
+        // The road and land tests set their flags ahead of the occupancy test.
+        GameManager.Instance.objectManager.CheckTileMap(this);
         var flags = TouchManager.instance;
         bool invalid = flags.TitleMapRoad || flags.TitlemapBlock || flags.TitlemapObject;
         if (invalid == isChangedColor) return;

@@ -25,10 +25,15 @@ public sealed class ConstructionTests
     public void The_scaffold_passes_its_stages_as_the_game_clock_runs()
     {
         var site = SiteKit.Make(BuildSize.X2x3);
-        site.Restore(SiteKit.Record(BuildSize.X2x3, Now));
+        var record = SiteKit.Record(BuildSize.X2x3, Now);
+        record.id = "W2";
+        site.Restore(record);
 
         Assert.False(site.IsBuilding);
         Assert.False(site.icon!.enabled);
+        // The scaffold's sign shows the building's catalogue icon.
+        Assert.NotNull(site.buildState!.icon!.sprite);
+        Assert.Same(map.Hub.spriteManager.GetIcon("W2"), site.buildState.icon.sprite);
         Assert.Same(site.icon.transform, site.building!.transform.parent);
         Assert.Equal(0f, site.transform.position.z);
         Assert.Equal(0, ActiveStage(site));
