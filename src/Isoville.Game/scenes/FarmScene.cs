@@ -14,6 +14,7 @@ public static class FarmScene
         FarmRestore.Begin(ctx);
         FarmGround.Build(ctx);
         FarmHud.Build(ctx);
+        FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
         FarmCatalogs.Build(ctx);
         FarmEffects.Build(ctx);
