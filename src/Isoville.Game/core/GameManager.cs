@@ -16,6 +16,7 @@ namespace Isoville.Game.Core;
 public sealed class GameManager : Singleton<GameManager>
 {
     public LoadData loadData;
+    public Warehouse warehouse;
     public GameObject Loading;
     public LevelData levelData;
     public BuildDataTwice buildDataTwice;
