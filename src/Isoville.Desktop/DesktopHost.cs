@@ -100,6 +100,7 @@ internal sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(Math.Max(0, frameRate));
             }
             RaylibInput.Feed(world.Input, Screen.height);
+            ScriptedTaps(frame);
             boot!.Dialogs.HandlePointer(world.Input, Screen.width, Screen.height);
             double dt = fixedClock != null ? FixedDelta : Math.Min(Raylib.GetFrameTime(), MaxDelta);
             fixedClock?.Advance(FixedDelta);
@@ -108,6 +109,17 @@ internal sealed class DesktopHost : IDisposable
             last |= Services.Lifetime.QuitRequested;
             Draw(last && options.Screenshot != null);
             if (last) return;
+        }
+    }
+
+    // A scripted click holds the button for its frame and lets go on the next.
+    void ScriptedTaps(int frame)
+    {
+        foreach (var (at, x, y) in options.Taps)
+        {
+            if (frame != at && frame != at + 1) continue;
+            world.Input.SetPointer(new Vector2(x, Screen.height - y));
+            world.Input.SetButton(0, frame == at);
         }
     }
 

@@ -12,6 +12,8 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
     public Uri? Server { get; init; }
     public bool Help { get; init; }
+    /// <summary>Scripted clicks for tests: (frame, x, y) in window pixels, y down.</summary>
+    public IReadOnlyList<(int frame, float x, float y)> Taps { get; init; } = Array.Empty<(int, float, float)>();
 
     public const string Usage =
         """
@@ -22,6 +24,7 @@ internal sealed record HostOptions
           --frames N          run N frames, then quit
           --fixed-step        advance every frame by exactly 1/60 s
           --screenshot FILE   write a PNG of the last frame to FILE
+          --tap X,Y@N         click the window at pixel X,Y (from the top left) on frame N; may repeat
           --help              show this text
         """;
 
@@ -65,6 +68,11 @@ internal sealed record HostOptions
                     }
                     o = o with { Frames = frames };
                     break;
+                case "--tap":
+                    var tap = Value();
+                    if (!TryParseTap(tap, out var t)) { error = $"--tap needs X,Y@FRAME, not '{tap}'"; return o; }
+                    o = o with { Taps = o.Taps.Append(t).ToArray() };
+                    break;
                 case "--server":
                     var url = Value();
                     if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -80,5 +88,19 @@ internal sealed record HostOptions
             }
         }
         return o;
+    }
+
+    static bool TryParseTap(string? text, out (int frame, float x, float y) tap)
+    {
+        tap = default;
+        var at = text?.Split('@');
+        if (at is not { Length: 2 }) return false;
+        var xy = at[0].Split(',');
+        if (xy.Length != 2) return false;
+        var inv = CultureInfo.InvariantCulture;
+        if (!float.TryParse(xy[0], NumberStyles.Float, inv, out var x) || !float.TryParse(xy[1], NumberStyles.Float, inv, out var y)
+            || !int.TryParse(at[1], NumberStyles.None, inv, out var frame) || frame < 1) return false;
+        tap = (frame, x, y);
+        return true;
     }
 }

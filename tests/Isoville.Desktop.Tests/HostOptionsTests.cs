@@ -24,6 +24,8 @@ public sealed class HostOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "--fixed-step")]
     [InlineData("--windowed")]
+    [InlineData("--tap", "10,20")]
+    [InlineData("--tap", "10,20@0")]
     public void A_wrong_command_line_is_refused_with_a_reason(params string[] args)
     {
         HostOptions.Parse(args, out var error);

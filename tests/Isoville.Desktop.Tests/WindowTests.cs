@@ -45,6 +45,29 @@ public sealed class WindowTests
         finally { dir.Delete(true); }
     }
 
+    [SkippableFact]
+    public void A_click_on_the_settings_button_shows_the_screen_over_the_dim_backdrop()
+    {
+        using var display = new VirtualDisplay();
+        Skip.If(display.Name == null, "The window test needs a display: " + display.Problem);
+        var dir = Directory.CreateTempSubdirectory("isoville-window-");
+        try
+        {
+            var shot = System.IO.Path.Combine(dir.FullName, "out.png");
+            // The settings button is the last of the bottom menu, at the right end of the bar.
+            var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(120),
+                "--frames", "300", "--fixed-step", "--tap", "1168,657@240", "--screenshot", shot,
+                "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+            var png = PngImage.Load(shot);
+            var dimmed = Average(png, 40, 360);
+            Assert.True(dimmed.r + dimmed.g + dimmed.b < 200, $"the backdrop shows as {dimmed}, not dimmed");
+            var panel = Average(png, 640, 380);
+            Assert.True(panel.r > 200 && panel.g > 200, $"the screen's panel shows as {panel}");
+        }
+        finally { dir.Delete(true); }
+    }
+
     static (int r, int g, int b) Average(PngImage png, int x, int y)
     {
         int n = 0, r = 0, g = 0, b = 0;

@@ -19,6 +19,7 @@ public sealed class InputState
     Vector2 rawScroll;
     Touch[] touchArray = Array.Empty<Touch>();
     readonly Touch[] oneTouch = new Touch[1];
+    Touch[]? hostTouches;
 
     public Vector2 pointerPosition => pointer;
     public Vector2 scrollDelta { get; private set; }
@@ -31,6 +32,8 @@ public sealed class InputState
     public void SetKey(KeyCode key, bool pressed) { if (pressed) rawKeys.Add(key); else rawKeys.Remove(key); }
     public void AddScroll(Vector2 delta) => rawScroll += delta;
     public void AddChar(char c) => rawChars.Add(c);
+    /// <summary>The fingers down, for a host with a touch screen (or a test); none leaves the pointer as the one touch.</summary>
+    public void SetTouches(Touch[]? touches) => hostTouches = touches;
     /// <summary>What the host last reported, before the next frame turns it into edges (for overlays that take a press first).</summary>
     public Vector2 RawPointer => rawPointer;
     public bool RawButton(int button) => rawButtons[button];
@@ -74,6 +77,7 @@ public sealed class InputState
             touchArray = oneTouch;
         }
         else touchArray = Array.Empty<Touch>();
+        if (hostTouches != null) touchArray = PointerBlocked ? Array.Empty<Touch>() : hostTouches;
     }
 
     /// <summary>Where the current press began.</summary>

@@ -43,7 +43,7 @@ public sealed class SpriteRenderer : Renderer
         quad = new Rect(at.x - px * w, at.y - py * h, w, h);
     }
 
-    static Bounds RotatedBounds(Rect q, Vector2 origin, float degrees, float z)
+    internal static Bounds RotatedBounds(Rect q, Vector2 origin, float degrees, float z)
     {
         float r = degrees * Mathf.Deg2Rad, c = MathF.Cos(r), s = MathF.Sin(r);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;

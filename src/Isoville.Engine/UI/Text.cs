@@ -1,6 +1,6 @@
 namespace Isoville.Engine.UI;
 
-/// <summary>A label laid out in its rectangle; lines break at '\n' only.</summary>
+/// <summary>A label laid out in its rectangle; lines break at '\n' only, and colour tags colour parts of a line.</summary>
 public class Text : Graphic
 {
     string textV = "";
@@ -24,8 +24,11 @@ public class Text : Graphic
 
     bool Bold => style == FontStyle.Bold;
 
-    public override float preferredWidth => textV.Length == 0 ? 0f : TextMetrics.Measure(textV, size, Bold).x;
-    public override float preferredHeight => textV.Length == 0 ? 0f : TextMetrics.Measure(textV, size, Bold).y;
+    /// <summary>The text as it shows, without its colour tags.</summary>
+    string Shown => RichText.Strip(textV);
+
+    public override float preferredWidth => textV.Length == 0 ? 0f : TextMetrics.Measure(Shown, size, Bold).x;
+    public override float preferredHeight => textV.Length == 0 ? 0f : TextMetrics.Measure(Shown, size, Bold).y;
 
     public override void SetNativeSize() => rectTransform.sizeDelta = new Vector2(preferredWidth, preferredHeight);
 
@@ -36,20 +39,44 @@ public class Text : Graphic
         float px = size * item.quad.pixelScale;
         if (textV.Length > 0)
         {
-            ref var c = ref UIRenderer.Add(list, item, DrawKind.Text, item.quad.dest, col);
-            c.text = textV;
-            c.fontSize = px;
-            c.bold = Bold;
-            c.alignment = anchor;
-            if (outline) c.outline = UIRenderer.Tint(outlineColor, item);
+            if (RichText.HasTags(textV) && !textV.Contains('\n')) DrawRuns(list, item, col, px);
+            else AddText(list, item, item.quad.dest, Shown, col, px, anchor);
         }
         if (showCaret && Time.unscaledTime % 1f < 0.5f) AddCaret(list, item, col, px);
+    }
+
+    void AddText(DrawList list, in UIItem item, Rect dest, string shown, Color col, float px, TextAnchor align)
+    {
+        ref var c = ref UIRenderer.Add(list, item, DrawKind.Text, dest, col);
+        c.text = shown;
+        c.fontSize = px;
+        c.bold = Bold;
+        c.alignment = align;
+        if (outline) c.outline = UIRenderer.Tint(outlineColor, item);
+    }
+
+    // One command per coloured run, side by side where the whole line would stand.
+    void DrawRuns(DrawList list, in UIItem item, Color col, float px)
+    {
+        var d = item.quad.dest;
+        var runs = RichText.Runs(textV);
+        float total = TextMetrics.Measure(Shown, px, Bold).x;
+        int column = (int)anchor % 3, row = (int)anchor / 3;
+        float x = column == 0 ? d.x : column == 1 ? d.center.x - total / 2f : d.xMax - total;
+        var left = (TextAnchor)(row * 3);
+        foreach (var (run, runColour) in runs)
+        {
+            float w = TextMetrics.Measure(run, px, Bold).x;
+            var tint = runColour is { } own ? UIRenderer.Tint(new Color(own.r, own.g, own.b, own.a * color.a), item) : col;
+            AddText(list, item, new Rect(x, d.y, w, d.height), run, tint, px, left);
+            x += w;
+        }
     }
 
     void AddCaret(DrawList list, in UIItem item, Color col, float px)
     {
         var d = item.quad.dest;
-        float w = textV.Length == 0 ? 0f : TextMetrics.Measure(textV, size, Bold).x * item.quad.pixelScale;
+        float w = textV.Length == 0 ? 0f : TextMetrics.Measure(Shown, size, Bold).x * item.quad.pixelScale;
         float h = px * 1.2f;
         int column = (int)anchor % 3, row = (int)anchor / 3;
         float x = column == 0 ? d.x + w : column == 1 ? d.center.x + w / 2f : d.xMax;

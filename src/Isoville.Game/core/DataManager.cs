@@ -126,7 +126,13 @@ public sealed class DataManager : Singleton<DataManager>
             Fail(result.Error);
             yield break;
         }
-        dateTimeNow = result.Value;
+        SetClockBase(result.Value);
+    }
+
+    /// <summary>The server time the game clock counts on from.</summary>
+    internal void SetClockBase(DateTime serverTime)
+    {
+        dateTimeNow = serverTime;
         hasClockBase = true;
     }
 

@@ -16,6 +16,8 @@ namespace Isoville.Game.Core;
 public sealed class GameManager : Singleton<GameManager>
 {
     public LoadData loadData;
+    public PopupManager popupManager;
+    public DialogManager dialogManager;
     public Warehouse warehouse;
     public GameObject Loading;
     public LevelData levelData;
@@ -199,7 +201,10 @@ public sealed class GameManager : Singleton<GameManager>
     void PostAchievement(IDState state, int number) => this.PostEvent(EventID.Achievement, new IAchievement(state, "", number));
 
     // Filled in by the shell: the short-resource dialog, the coin sound and the reward fly effect.
-    void ShortResource(int gold, int gem) { }
+    void ShortResource(int gold, int gem)
+    {
+        if (dialogManager) dialogManager.DialogShortResourceInGame(gold, gem);
+    }
     void PlayCoin() { }
     void FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork) { }
 }

@@ -16,6 +16,7 @@ public static class FarmScene
         var ctx = new FarmContext();
         FarmGround.Build(ctx);
         FarmHud.Build(ctx);
+        FarmScreens.Build(ctx);
         var loadData = new GameObject(nameof(LoadData)).AddComponent<LoadData>();
         loadData.gameManager = ctx.gameManager;
         loadData.dataManager = DataManager.Instance;

@@ -29,6 +29,16 @@ public static class UiKit
         return (RectTransform)go.transform;
     }
 
+    /// <summary>A canvas seen through <paramref name="camera"/>: its children stand at points of the world, under the screen canvases.</summary>
+    public static RectTransform CameraCanvas(string name, Camera2D camera, int sortingOrder)
+    {
+        var rt = Canvas(name, sortingOrder);
+        var canvas = rt.GetComponent<Canvas>()!;
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = camera;
+        return rt;
+    }
+
     /// <summary>An empty rectangle anchored at one point of its parent.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
