@@ -40,8 +40,8 @@ internal static class FarmScreenSlots
         popups.mh_field = Bar(overlay, "Field", "Seeds");
         popups.mh_fieldSickle = Bar(overlay, "FieldSickle", "Harvest");
 
-        popups.mh_fieldTime = TimeBubble(map, "FieldTime");
-        popups.mh_shelterTime = TimeBubble(map, "ShelterTime");
+        popups.mh_fieldTime = CountdownBubble.Build(map, "mh_FieldTime");
+        popups.mh_shelterTime = CountdownBubble.Build(map, "mh_ShelterTime");
         popups.mh_dialog = InfoBubble.Build(map);
     }
 
@@ -92,15 +92,6 @@ internal static class FarmScreenSlots
     static GameObject Page(RectTransform content, string name)
     {
         var rt = UiKit.Rect(content, name, new Vector2(0.5f, 0f), Vector2.zero, content.sizeDelta - new Vector2(0, 110), new Vector2(0.5f, 0f));
-        return rt.gameObject;
-    }
-
-    /// <summary>A countdown bubble over the map: the countdown fills it when it opens.</summary>
-    static GameObject TimeBubble(RectTransform map, string name)
-    {
-        var rt = UiKit.Rect(map, "mh_" + name, ScreenKit.Center, Vector2.zero, new Vector2(460, 220), new Vector2(0.5f, 0f));
-        UiKit.Image(rt, null, Color.white).sprite = Art.Panel(rt.sizeDelta);
-        rt.gameObject.SetActive(false);
         return rt.gameObject;
     }
 }

@@ -17,9 +17,9 @@ public sealed class PopupManager : Behaviour
     public GameObject mh_road;
     public GameObject mh_field;
     public GameObject mh_fieldSickle;
-    public GameObject mh_fieldTime;
+    public TimeRemain mh_fieldTime;
     public GameObject mh_shelter;
-    public GameObject mh_shelterTime;
+    public TimeRemain mh_shelterTime;
     public GameObject mh_workshop;
     public GameObject mh_social;
     public GameObject mh_dungeon;
@@ -85,7 +85,7 @@ public sealed class PopupManager : Behaviour
     {
         fade.gameObject.SetActive(false);
         EffectMainShow();
-        mh_shelterTime.SetActive(false);
+        mh_shelterTime.gameObject.SetActive(false);
         HideUICurrent();
         uicurrent = null;
     }
@@ -156,6 +156,13 @@ public sealed class PopupManager : Behaviour
     {
         OpenBubble(mh_fieldSickle);
         HideMenu(true);
+    }
+
+    /// <summary>The countdown of a building still being built, or of a land block being opened, over its position.</summary>
+    public void UITimeScreenWord(Action finish, Vector3 pos, string Name, int duration, string startTimeBuild)
+    {
+        OpenBubble(mh_fieldTime.gameObject);
+        mh_fieldTime.LoadTimeScreenWord(finish, pos, Name, duration, startTimeBuild);
     }
 
     /// <summary>The info bubble of a built house, community building, decoration or locked special building.</summary>

@@ -4,7 +4,9 @@ namespace Isoville.Game.Tests.Online;
 
 public sealed class BackendClientFailureTests
 {
+    // Short enough that a silent server fails fast, long enough that a busy machine still answers in time.
     static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+    static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
     static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(10);
 
     public static TheoryData<string?, string> Answers => new()
@@ -24,7 +26,7 @@ public sealed class BackendClientFailureTests
     public async Task A_bad_answer_ends_the_login_in_a_failure_with_its_text(string? answer, string error)
     {
         await using var fake = new FakeHttpServer(answer);
-        using var client = new HttpBackendClient(fake.BaseUri, "app", ShortTimeout);
+        using var client = new HttpBackendClient(fake.BaseUri, "app", answer == null ? ShortTimeout : AnswerTimeout);
 
         var result = await client.LoginWithDeviceAsync("device").WaitAsync(HangGuard);
 
@@ -54,7 +56,7 @@ public sealed class BackendClientFailureTests
     public async Task Answers_of_the_wrong_shape_fail_time_and_title_data(string call, string body)
     {
         await using var fake = new FakeHttpServer(FakeHttpServer.Answer(200, body));
-        using var client = new HttpBackendClient(fake.BaseUri, "app", ShortTimeout);
+        using var client = new HttpBackendClient(fake.BaseUri, "app", AnswerTimeout);
 
         var error = call == "time"
             ? (await client.GetServerTimeAsync().WaitAsync(HangGuard)).Error

@@ -4,7 +4,9 @@ namespace Isoville.Game.Tests.Online;
 
 public sealed class GeoLocationClientTests(LocalServer server) : IClassFixture<LocalServer>
 {
+    // Short enough that a silent server fails fast, long enough that a busy machine still answers in time.
     static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+    static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
 
     [Fact]
     public async Task The_stand_in_service_names_its_configured_country()
@@ -24,7 +26,7 @@ public sealed class GeoLocationClientTests(LocalServer server) : IClassFixture<L
     public async Task Answers_give_the_two_letter_code_or_a_failure(string body, bool ok, string expected)
     {
         await using var fake = new FakeHttpServer(FakeHttpServer.Answer(200, body));
-        using var client = new GeoLocationClient(fake.BaseUri, ShortTimeout);
+        using var client = new GeoLocationClient(fake.BaseUri, AnswerTimeout);
 
         var result = await client.GetCountryCodeAsync();
 
@@ -36,7 +38,7 @@ public sealed class GeoLocationClientTests(LocalServer server) : IClassFixture<L
     {
         await using var failing = new FakeHttpServer(FakeHttpServer.Answer(503, ""));
         await using var silent = new FakeHttpServer(null);
-        using var toFailing = new GeoLocationClient(failing.BaseUri, ShortTimeout);
+        using var toFailing = new GeoLocationClient(failing.BaseUri, AnswerTimeout);
         using var toSilent = new GeoLocationClient(silent.BaseUri, ShortTimeout);
 
         Assert.Equal("The location service answered 503", (await toFailing.GetCountryCodeAsync()).Error);

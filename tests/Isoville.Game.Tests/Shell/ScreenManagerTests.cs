@@ -80,12 +80,12 @@ public sealed class ScreenManagerTests
     public void Back_to_main_closes_the_screen_and_shows_the_menu_and_a_second_post_only_repeats_the_cheap_steps()
     {
         Popups.Barn();
-        Popups.mh_shelterTime.SetActive(true);
+        Popups.mh_shelterTime.gameObject.SetActive(true);
         Settle();
 
         town.Post(EventID.None);
         Assert.False(Popups.fade.gameObject.activeSelf);
-        Assert.False(Popups.mh_shelterTime.activeSelf);
+        Assert.False(Popups.mh_shelterTime.gameObject.activeSelf);
         Assert.True(Popups.isShowMain);
         Assert.Equal(PopupManager.StateShow, Popups.bottom.current);
         Assert.Null(Popups.uicurrent);
