@@ -89,13 +89,14 @@ public sealed class DialogShortMaterials : Behaviour
     {
         var gm = GameManager.Instance;
         var barn = gm.warehouse;
-        var takes = new List<(string id, int units)>();
+        // Taken in order from the stock as it stands now, not as it stood when the dialog opened.
+        var takes = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < itemBarns.Count && i < amountNeeds.Count; i++)
         {
-            // The stock as it stands now, not as it stood when the dialog opened.
-            var entry = barn.Getitembarn(itemBarns[i].Id);
-            int take = entry.Number > amountNeeds[i] ? amountNeeds[i] : entry.Number;
-            if (take != 0) takes.Add((entry.Id, take));
+            var id = itemBarns[i].Id;
+            int held = barn.Getitembarn(id).Number - takes.GetValueOrDefault(id);
+            int take = held > amountNeeds[i] ? amountNeeds[i] : held;
+            if (take > 0) takes[id] = takes.GetValueOrDefault(id) + take;
         }
         foreach (var (id, units) in takes)
             if (!barn.CanTake(id, units))
