@@ -5,6 +5,7 @@ using Isoville.Engine.Audio;
 using Isoville.Engine.Platform;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 using Raylib_cs;
 using Camera2D = Isoville.Engine.Camera2D;
 using RlColor = Raylib_cs.Color;
@@ -71,6 +72,8 @@ internal sealed class DesktopHost : IDisposable
         atlas = new SpriteAtlas(ContentPaths.Sprites, new RaylibArtText(fonts.bold));
         renderer = new DrawListRenderer(atlas, fonts);
 
+        // The game's pictures are known before the first frame, so the atlas draws them all at start.
+        Catalogs.Load();
         boot = GameBoot.Start(options, out var error);
         if (boot == null)
         {

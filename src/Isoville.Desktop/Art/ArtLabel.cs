@@ -12,10 +12,12 @@ internal static class ArtLabel
         if (img == null) return;
         if (img.width > maxWidth && img.width > 0)
         {
-            img = text.Render(s, MathF.Max(8f, size * maxWidth / img.width), fill);
+            size = MathF.Max(8f, size * maxWidth / img.width);
+            img = text.Render(s, size, fill);
             if (img == null) return;
         }
-        var shade = text.Render(s, size * MathF.Min(1f, maxWidth / MathF.Max(1f, img.width)), outline);
+        // The outline is the same text at the same size, so it lines up with the fill.
+        var shade = text.Render(s, size, outline);
         int x = (int)MathF.Round(centre.X - img.width / 2f), y = (int)MathF.Round(centre.Y - img.height / 2f);
         if (shade != null && outline.a > 0)
         {

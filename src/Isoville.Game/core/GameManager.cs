@@ -16,6 +16,7 @@ namespace Isoville.Game.Core;
 public sealed class GameManager : Singleton<GameManager>
 {
     public LoadData loadData;
+    public SpriteManager spriteManager;
     public PopupManager popupManager;
     public DialogManager dialogManager;
     public Warehouse warehouse;
@@ -205,6 +206,10 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (dialogManager) dialogManager.DialogShortResourceInGame(gold, gem);
     }
-    void PlayCoin() { }
+    void PlayCoin()
+    {
+        var sound = SoundManager.Instance;
+        if (sound != null) sound.PlayClip(sound.inventoryAudio.coin);
+    }
     void FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork) { }
 }

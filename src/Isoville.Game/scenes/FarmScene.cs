@@ -17,6 +17,7 @@ public static class FarmScene
         FarmGround.Build(ctx);
         FarmHud.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmCatalogs.Build(ctx);
         var loadData = new GameObject(nameof(LoadData)).AddComponent<LoadData>();
         loadData.gameManager = ctx.gameManager;
         loadData.dataManager = DataManager.Instance;

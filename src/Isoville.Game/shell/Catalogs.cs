@@ -1,0 +1,47 @@
+using Isoville.Engine;
+using Isoville.Engine.Audio;
+using Isoville.Game.Core;
+
+namespace Isoville.Game.Shell;
+
+/// <summary>
+/// The sprite and sound catalogues of the content folder, read once per run. The host calls
+/// <see cref="Load"/> before its first frame, so that it can draw every picture at start and
+/// play every clip by name; the town scene takes the same catalogues.
+/// </summary>
+public static class Catalogs
+{
+    static readonly object gate = new();
+    static SpriteCatalogue? sprites;
+    static Dictionary<string, AudioClip>? clips;
+    static InventoryAudio? audio;
+
+    public static SpriteCatalogue Sprites
+    {
+        get { Load(); return sprites!; }
+    }
+
+    public static IReadOnlyDictionary<string, AudioClip> Clips
+    {
+        get { Load(); return clips!; }
+    }
+
+    public static InventoryAudio Audio
+    {
+        get { Load(); return audio!; }
+    }
+
+    public static void Load()
+    {
+        lock (gate)
+        {
+            if (sprites != null) return;
+            var loaded = SpriteCatalogue.Load(SpriteCatalogue.DefaultPath);
+            SpriteArt.AddSource(loaded);
+            clips = ClipLibrary.Load(ContentPaths.Sounds);
+            foreach (var clip in clips.Values) AudioClips.Register(clip);
+            audio = InventoryAudio.Load(InventoryAudio.DefaultPath, clips);
+            sprites = loaded;
+        }
+    }
+}
