@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 
@@ -12,7 +13,7 @@ internal static class BarnScreen
     static readonly Vector2 CellSize = new(244, 196);
     static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(RectTransform content, Warehouse barn)
+    public static void Build(RectTransform content, Warehouse barn, SpriteManager icons)
     {
         var width = content.sizeDelta.x;
         barn.sliderCapacity = UiKit.Bar(content, "sliderCapacity", new Vector2(0f, 1f), new Vector2(0, -10), new Vector2(760, 48), UiKit.Accent);
@@ -23,7 +24,7 @@ internal static class BarnScreen
             () => barn.panelUpgrade.SetActive(true), 36);
         barn.scrollView = List(content, new Vector2(width, content.sizeDelta.y - 90));
         barn.panelSell = SellPanel(content, barn);
-        barn.panelUpgrade = UpgradePanel(content, barn);
+        barn.panelUpgrade = UpgradePanel(content, barn, icons);
     }
 
     static ScrollView List(RectTransform content, Vector2 size)
@@ -97,7 +98,7 @@ internal static class BarnScreen
         return panel.gameObject;
     }
 
-    static GameObject UpgradePanel(RectTransform content, Warehouse barn)
+    static GameObject UpgradePanel(RectTransform content, Warehouse barn, SpriteManager icons)
     {
         var panel = UiKit.Stretch(content, "panelUpgrade");
         UiKit.Image(panel, null, Color.white).sprite = Art.Panel(content.sizeDelta);
@@ -105,19 +106,20 @@ internal static class BarnScreen
         ScreenKit.Label(panel, "Capacity", "Capacity", 32, new Vector2(0, 170), new Vector2(400, 44));
         barn.txCapacity = ScreenKit.Label(panel, "txCapacity", "", 44, new Vector2(0, 120), new Vector2(500, 60), bold: true);
         ScreenKit.Label(panel, "Arrow", "→", 44, new Vector2(0, 120), new Vector2(60, 60), bold: true);
-        barn.txHammer1 = Tool(panel, Warehouse.Hammer, -300);
-        barn.txCanvas1 = Tool(panel, Warehouse.Canvas, 0);
-        barn.txRope1 = Tool(panel, Warehouse.Rope, 300);
+        barn.txHammer1 = Tool(panel, Warehouse.Hammer, -300, icons);
+        barn.txCanvas1 = Tool(panel, Warehouse.Canvas, 0, icons);
+        barn.txRope1 = Tool(panel, Warehouse.Rope, 300, icons);
         barn.btUpgrade = ScreenKit.Button(panel, "btUpgrade", "Upgrade", ScreenKit.Center, new Vector2(0, -220), new Vector2(320, 90), () => { }, 40);
         ScreenKit.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(-50, -50), new Vector2(72, 64), () => panel.gameObject.SetActive(false), 34);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
 
-    static Text Tool(RectTransform panel, string id, float x)
+    static Text Tool(RectTransform panel, string id, float x, SpriteManager icons)
     {
-        UiKit.Image(UiKit.Rect(panel, "Icon" + id, ScreenKit.Center, new Vector2(x, -20), new Vector2(120, 120)), "tool/" + id, Color.white)
-            .raycastTarget = false;
+        var icon = UiKit.Image(UiKit.Rect(panel, "Icon" + id, ScreenKit.Center, new Vector2(x, -20), new Vector2(120, 120)), null, Color.white);
+        icon.sprite = icons.GetIcon(id);
+        icon.raycastTarget = false;
         return ScreenKit.Label(panel, "tx" + id, "", 36, new Vector2(x, -110), new Vector2(220, 50), bold: true);
     }
 }

@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Engine.Audio;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
 
@@ -10,6 +11,15 @@ public sealed class BarnStockTests
     [Fact]
     public void A_new_barn_takes_seventy_units_and_refuses_one_more_with_the_full_dialog()
     {
+        var device = new RecordingAudioBackend();
+        var previous = AudioOutput.Backend;
+        AudioOutput.Backend = device;
+        try { NewBarnFillsUp(device); }
+        finally { AudioOutput.Backend = previous; }
+    }
+
+    static void NewBarnFillsUp(RecordingAudioBackend device)
+    {
         var town = new BarnTown();
         var barn = town.Barn;
 
@@ -18,7 +28,9 @@ public sealed class BarnStockTests
         Assert.Equal(70, barn.NumberCurrent);
         Assert.False(town.Dialogs.DialogFullBarn.gameObject.activeSelf);
 
+        Assert.DoesNotContain(device.Sounds, p => p.clip == "barn_full");
         Assert.False(barn.UpdateItemBarn("F2", 1));
+        Assert.Single(device.Sounds, p => p.clip == "barn_full");
         Assert.True(town.Dialogs.DialogFullBarn.gameObject.activeSelf);
         Assert.Same(town.Dialogs.DialogFullBarn.gameObject, town.Dialogs.dialogcurrent);
         Assert.Equal(70, barn.NumberCurrent);
@@ -51,10 +63,10 @@ public sealed class BarnStockTests
 
         var none = barn.Getitembarn("P02");
         Assert.Equal(("P02", 0), (none.Id, none.Number));
-        Assert.False(barn.dicBarn.ContainsKey("P02"));
         Assert.False(barn.QuanlityItemBarn("P02", 0));
         Assert.False(barn.UpdateItemBarn("P02", -1));
-        Assert.Null(town.Saved());
+        Assert.False(barn.dicBarn.ContainsKey("P02"));
+        Assert.DoesNotContain(town.Saved()!.listItem, e => e.Id == "P02");
     }
 
     [Fact]

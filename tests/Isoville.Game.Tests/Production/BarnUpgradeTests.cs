@@ -40,6 +40,7 @@ public sealed class BarnUpgradeTests
         var town = new BarnTown(record);
         var barn = town.Barn;
         barn.barnDataUpgrade = Rows(10);
+        barn.Show();
         barn.ShowUpgrade();
         town.Step();
         Assert.Equal("70    160", barn.txCapacity.text);

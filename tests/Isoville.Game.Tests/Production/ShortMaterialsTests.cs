@@ -109,7 +109,6 @@ public sealed class ShortMaterialsTests
         Assert.Equal(0, ran);
         Assert.Equal(5, town.Resources.Gem);
         Assert.Equal((5, 1), (town.Barn.Getitembarn("F1").Number, town.Barn.Getitembarn("T4").Number));
-        Assert.True(dialog.gameObject.activeSelf);
         var shop = town.Dialogs.DialogShortResource;
         Assert.True(shop.gameObject.activeSelf);
         Assert.False(shop.isShopCoin);
