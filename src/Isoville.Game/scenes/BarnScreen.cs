@@ -1,35 +1,35 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Production;
-using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 
 /// <summary>The barn screen's content: the capacity strip, the list of goods, the sell panel and the upgrade panel.</summary>
 internal static class BarnScreen
 {
+    const float Margin = 24f;
     const float RowHeight = 210f;
-    const float CellStep = 264f;
-    static readonly Vector2 CellSize = new(244, 196);
+    const float CellStep = 236f;
+    static readonly Vector2 CellSize = new(216, 196);
     static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(RectTransform content, Warehouse barn, SpriteManager icons)
+    public static void Build(RectTransform content, Warehouse barn)
     {
         var width = content.sizeDelta.x;
-        barn.sliderCapacity = UiKit.Bar(content, "sliderCapacity", new Vector2(0f, 1f), new Vector2(0, -10), new Vector2(760, 48), UiKit.Accent);
+        barn.sliderCapacity = UiKit.Bar(content, "sliderCapacity", new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(760, 48), UiKit.Accent);
         barn.txNumber = UiKit.Text(barn.sliderCapacity.transform.parent!, "txNumber", "", 34, ScreenKit.Center, Vector2.zero, new Vector2(760, 48), bold: true);
         barn.txNumber.color = Color.white;
         barn.txNumber.outline = true;
-        ScreenKit.Button(content, "btShowUpgrade", "Upgrade", new Vector2(1f, 1f), new Vector2(-150, -34), new Vector2(280, 76),
+        ScreenKit.Button(content, "btShowUpgrade", "Upgrade", new Vector2(1f, 1f), new Vector2(-Margin - 140, -Margin - 24), new Vector2(280, 76),
             () => barn.panelUpgrade.SetActive(true), 36);
-        barn.scrollView = List(content, new Vector2(width, content.sizeDelta.y - 90));
+        barn.scrollView = List(content, new Vector2(width - 2 * Margin, content.sizeDelta.y - 110 - Margin));
         barn.panelSell = SellPanel(content, barn);
-        barn.panelUpgrade = UpgradePanel(content, barn, icons);
+        barn.panelUpgrade = UpgradePanel(content, barn);
     }
 
     static ScrollView List(RectTransform content, Vector2 size)
     {
-        var view = UiKit.Image(UiKit.Rect(content, "ScrollView", new Vector2(0.5f, 0f), Vector2.zero, size, new Vector2(0.5f, 0f)), null,
+        var view = UiKit.Image(UiKit.Rect(content, "ScrollView", new Vector2(0.5f, 0f), new Vector2(0, Margin), size, new Vector2(0.5f, 0f)), null,
             new Color(0f, 0f, 0f, 0.08f));
         view.gameObject.AddComponent<RectMask2D>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
@@ -80,14 +80,14 @@ internal static class BarnScreen
         var panel = UiKit.Stretch(content, "panelSell");
         var backdrop = UiKit.Image(UiKit.Stretch(panel, "Backdrop"), null, new Color(0f, 0f, 0f, 0.01f));
         backdrop.gameObject.AddComponent<Button>().onClick.AddListener(() => panel.gameObject.SetActive(false));
-        var size = new Vector2(380, 330);
+        var size = new Vector2(340, 330);
         var box = UiKit.Rect(panel, "Sell", ScreenKit.Center, Vector2.zero, size, new Vector2(0f, 0.5f));
         UiKit.Image(box, null, Color.white).sprite = Art.Panel(size);
-        barn.txName = ScreenKit.Label(box, "txName", "", 34, new Vector2(0, 126), new Vector2(340, 50), bold: true);
+        barn.txName = ScreenKit.Label(box, "txName", "", 34, new Vector2(0, 126), new Vector2(300, 50), bold: true);
         barn.iconSell = UiKit.Image(UiKit.Rect(box, "iconSell", ScreenKit.Center, new Vector2(0, 50), new Vector2(96, 96)), null, Color.white);
-        barn.btDecrease = ScreenKit.Button(box, "btDecrease", "-", ScreenKit.Center, new Vector2(-120, -30), new Vector2(72, 64), () => { }, 44);
+        barn.btDecrease = ScreenKit.Button(box, "btDecrease", "-", ScreenKit.Center, new Vector2(-110, -30), new Vector2(72, 64), () => { }, 44);
         barn.txValue = ScreenKit.Label(box, "txValue", "", 40, new Vector2(0, -30), new Vector2(140, 64), bold: true);
-        barn.btIncrease = ScreenKit.Button(box, "btIncrease", "+", ScreenKit.Center, new Vector2(120, -30), new Vector2(72, 64), () => { }, 44);
+        barn.btIncrease = ScreenKit.Button(box, "btIncrease", "+", ScreenKit.Center, new Vector2(110, -30), new Vector2(72, 64), () => { }, 44);
         barn.btSell = ScreenKit.Button(box, "btSell", "", ScreenKit.Center, new Vector2(0, -110), new Vector2(240, 76), () => { }, 36);
         UiKit.Image(UiKit.Rect(barn.btSell.transform, "Gold", ScreenKit.Center, new Vector2(-64, 2), new Vector2(52, 52)), "gold", Color.white)
             .raycastTarget = false;
@@ -98,7 +98,7 @@ internal static class BarnScreen
         return panel.gameObject;
     }
 
-    static GameObject UpgradePanel(RectTransform content, Warehouse barn, SpriteManager icons)
+    static GameObject UpgradePanel(RectTransform content, Warehouse barn)
     {
         var panel = UiKit.Stretch(content, "panelUpgrade");
         UiKit.Image(panel, null, Color.white).sprite = Art.Panel(content.sizeDelta);
@@ -106,20 +106,20 @@ internal static class BarnScreen
         ScreenKit.Label(panel, "Capacity", "Capacity", 32, new Vector2(0, 170), new Vector2(400, 44));
         barn.txCapacity = ScreenKit.Label(panel, "txCapacity", "", 44, new Vector2(0, 120), new Vector2(500, 60), bold: true);
         ScreenKit.Label(panel, "Arrow", "→", 44, new Vector2(0, 120), new Vector2(60, 60), bold: true);
-        barn.txHammer1 = Tool(panel, Warehouse.Hammer, -300, icons);
-        barn.txCanvas1 = Tool(panel, Warehouse.Canvas, 0, icons);
-        barn.txRope1 = Tool(panel, Warehouse.Rope, 300, icons);
+        barn.txHammer1 = Tool(panel, Warehouse.Hammer, -300);
+        barn.txCanvas1 = Tool(panel, Warehouse.Canvas, 0);
+        barn.txRope1 = Tool(panel, Warehouse.Rope, 300);
         barn.btUpgrade = ScreenKit.Button(panel, "btUpgrade", "Upgrade", ScreenKit.Center, new Vector2(0, -220), new Vector2(320, 90), () => { }, 40);
         ScreenKit.Button(panel, "Close", "X", new Vector2(1f, 1f), new Vector2(-50, -50), new Vector2(72, 64), () => panel.gameObject.SetActive(false), 34);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
 
-    static Text Tool(RectTransform panel, string id, float x, SpriteManager icons)
+    // The catalogue's pictures are known by the goods' ids.
+    static Text Tool(RectTransform panel, string id, float x)
     {
-        var icon = UiKit.Image(UiKit.Rect(panel, "Icon" + id, ScreenKit.Center, new Vector2(x, -20), new Vector2(120, 120)), null, Color.white);
-        icon.sprite = icons.GetIcon(id);
-        icon.raycastTarget = false;
+        UiKit.Image(UiKit.Rect(panel, "Icon" + id, ScreenKit.Center, new Vector2(x, -20), new Vector2(120, 120)), id, Color.white)
+            .raycastTarget = false;
         return ScreenKit.Label(panel, "tx" + id, "", 36, new Vector2(x, -110), new Vector2(220, 50), bold: true);
     }
 }

@@ -28,7 +28,7 @@ public static class FarmBarn
         barn.barnDataUpgrade = BarnData.LoadFromContent();
         gm.warehouse = barn;
 
-        BarnScreen.Build(ScreenContent(gm.popupManager.mh_barn), barn, gm.spriteManager);
+        BarnScreen.Build(ScreenContent(gm.popupManager.mh_barn), barn);
         MenuCounter(gm.UI.transform, barn);
     }
 
