@@ -25,10 +25,8 @@ public static class FarmHud
         var top = new Vector2(0f, 1f);
         var level = UiKit.Panel(main, "Level", top, new Vector2(30, -24), new Vector2(360, 96));
         UiKit.Image(UiKit.Rect(level.transform, "Star", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(84, 84), new Vector2(0f, 0.5f)), "exp", Color.white);
-        gm.txLevel = UiKit.Text(level.transform, "txLevel", "1", 40, new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(84, 84), bold: true);
-        gm.txLevel.color = Color.white;
-        gm.txLevel.outline = true;
-        gm.sliderExp = UiKit.Bar(level.transform, "sliderExp", new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(236, 30), Color.FromBytes(90, 170, 230));
+        gm.txLevel = UiKit.Text(level.transform, "txLevel", "1", 40, new Vector2(0f, 0.5f), new Vector2(92, 0), new Vector2(60, 84), bold: true);
+        gm.sliderExp = UiKit.Bar(level.transform, "sliderExp", new Vector2(0f, 0.5f), new Vector2(156, 0), new Vector2(184, 30), Color.FromBytes(90, 170, 230));
 
         gm.txPopulation = Counter(main, "Population", "population", new Vector2(420, -24), out var popBar);
         gm.sliderPopulationCreate = UiKit.Bar(popBar, "sliderPopulationCreate", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(240, 12), Color.FromBytes(250, 220, 140));
