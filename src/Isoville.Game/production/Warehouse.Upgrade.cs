@@ -17,7 +17,6 @@ public sealed partial class Warehouse
     /// <summary>Refreshes the counters, the capacity bars and the upgrade panel.</summary>
     public void Show()
     {
-        if (dBarn == null) return;
         if (btUpgrade) btUpgrade.gameObject.SetActive(CanUpgrade);
         var used = string.Create(CultureInfo.InvariantCulture, $"{NumberCurrent}/{dBarn.NumberMax}");
         if (txNumber) txNumber.text = used;
@@ -54,8 +53,8 @@ public sealed partial class Warehouse
             UpStore();
             return;
         }
-        OpenShortTools(new List<ItemBarn> { itemBarnHammer, itemBarnCanvas, itemBarnRope },
-            new List<int> { valueH, valueC, valueR });
+        GameManager.Instance.dialogManager.DialogShortMaterialBarn(new List<ItemBarn> { itemBarnHammer, itemBarnCanvas, itemBarnRope },
+            new List<int> { valueH, valueC, valueR }, UpStore);
     }
 
     /// <summary>
@@ -89,7 +88,4 @@ public sealed partial class Warehouse
         if (scrollView) scrollView.Init();
         Show();
     }
-
-    void OpenShortTools(List<ItemBarn> tools, List<int> needs) =>
-        GameManager.Instance.dialogManager.DialogShortMaterialBarn(tools, needs, UpStore);
 }
