@@ -20,6 +20,7 @@ public sealed class GameManager : Singleton<GameManager>
     public PopupManager popupManager;
     public DialogManager dialogManager;
     public Warehouse warehouse;
+    public EffectManager effectManager;
     public GameObject Loading;
     public LevelData levelData;
     public BuildDataTwice buildDataTwice;
@@ -211,5 +212,8 @@ public sealed class GameManager : Singleton<GameManager>
         var sound = SoundManager.Instance;
         if (sound != null) sound.PlayClip(sound.inventoryAudio.coin);
     }
-    void FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork) { }
+    void FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork)
+    {
+        if (effectManager) effectManager.OnEffect(pos, gold, exp, gem, population, null, 0, isWork);
+    }
 }

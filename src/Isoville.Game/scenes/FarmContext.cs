@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 
@@ -12,4 +13,6 @@ public sealed class FarmContext
     public Tilemap ground;
     public RectTransform canvas;
     public GameManager gameManager;
+    /// <summary>The countdown bubble shared by every timed building, on the world canvas.</summary>
+    public TimeRemain fieldTime;
 }

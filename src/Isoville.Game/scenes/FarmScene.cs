@@ -18,6 +18,7 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmScreens.Build(ctx);
         FarmCatalogs.Build(ctx);
+        FarmEffects.Build(ctx);
         FarmBarn.Build(ctx);
         var loadData = new GameObject(nameof(LoadData)).AddComponent<LoadData>();
         loadData.gameManager = ctx.gameManager;
