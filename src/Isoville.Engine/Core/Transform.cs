@@ -117,11 +117,19 @@ public class Transform : Component
         return gameObject.scene?.roots.IndexOf(gameObject) ?? 0;
     }
 
+    /// <summary>Moves this object among its siblings; a scene root moves among the scene's roots, which wake in that order.</summary>
     public void SetSiblingIndex(int index)
     {
-        if (parentT == null) return;
-        parentT.children.Remove(this);
-        parentT.children.Insert(Math.Clamp(index, 0, parentT.children.Count), this);
+        if (parentT != null)
+        {
+            parentT.children.Remove(this);
+            parentT.children.Insert(Math.Clamp(index, 0, parentT.children.Count), this);
+        }
+        else if (gameObject.scene?.roots is { } roots && roots.Remove(gameObject))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
+        }
+        else return;
         OnSiblingIndexChanged();
     }
 

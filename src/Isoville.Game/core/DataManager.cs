@@ -182,12 +182,7 @@ public sealed class DataManager : Singleton<DataManager>
     {
         IEnumerable<string> keys = Server ? dataUser.data.Select(d => d.key) : dataService.farmDatas.Select(d => d.Key);
         foreach (var key in keys)
-        {
-            int cut = key.LastIndexOf('_');
-            if (cut < 0 || !int.TryParse(key.AsSpan(cut + 1), System.Globalization.NumberStyles.None,
-                    System.Globalization.CultureInfo.InvariantCulture, out var n)) continue;
-            if (n >= NumberItemDataIngame) NumberItemDataIngame = n + 1;
-        }
+            if (SaveKeys.NumberOf(key) is int n && n >= NumberItemDataIngame) NumberItemDataIngame = n + 1;
     }
 
     /// <summary>Saves an existing record under its key.</summary>

@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
+using Isoville.Game.Map;
 using Isoville.Game.Online;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
@@ -20,6 +21,7 @@ public sealed class GameManager : Singleton<GameManager>
     public PopupManager popupManager;
     public DialogManager dialogManager;
     public Warehouse warehouse;
+    public ObjectManager objectManager;
     public EffectManager effectManager;
     public GameObject Loading;
     public LevelData levelData;

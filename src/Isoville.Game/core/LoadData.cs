@@ -1,31 +1,102 @@
+using System.Text.Json;
 using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Game.Adventure;
+using Isoville.Game.Map;
+using Isoville.Game.Minigames.Mine;
+using Isoville.Game.Production;
 
 namespace Isoville.Game.Core;
 
 /// <summary>
 /// Rebuilds the town from the saved records when "Farm" wakes: each record goes, by the part
-/// of its key before the first "_", to the kind that restores it. A restore never saves.
+/// of its key before the first "_", to the loader its kind registered. A restore never saves
+/// and never raises the record counter. A player without a usable save gets the new-game seed,
+/// restored through the same loaders and saved at once.
 /// </summary>
 public sealed class LoadData : Behaviour
 {
     public GameManager gameManager;
+    /// <summary>The mine entrance standing in the scene.</summary>
+    public Mine mine;
+    /// <summary>The dungeon entrance standing in the scene.</summary>
+    public Dungeon dungeon;
+    GameData? gamedatamine;
+    /// <summary>The new game's records: the text is a record text, the name the key it is saved under.</summary>
+    public List<TextAsset> assetField = new();
+    public List<TextAsset> assetHouses = new();
+    public List<TextAsset> assetDecorate = new();
+    public TextAsset? assetShelter;
+    public TextAsset? assetInGame;
+    public TextAsset? assetBarn;
     public DataManager dataManager;
 
-    readonly Dictionary<string, Action<string, string>> loaders = new(StringComparer.Ordinal);
-    readonly List<FarmData> unclaimed = new();
+    /// <summary>Every kind of record a town holds, by key prefix; records of any other prefix are skipped.</summary>
+    public static readonly IReadOnlySet<string> Kinds = new HashSet<string>(StringComparer.Ordinal)
+    {
+        Constant.RESOURCEINGAME, Constant.BARN, Constant.FIELD, Constant.HOUSES, Constant.DECORATION,
+        Constant.COMMUNITY, Constant.SPECIAL, Constant.SHELTER, Constant.WORKSHOP, Constant.MARKET,
+        Constant.ACADEMY, Constant.LABORATORY, Constant.AQUARIUM, Constant.ROAD, Constant.BLOCK,
+        Constant.STORESHOP, Constant.REQUEST, Constant.TRANSPORT, Constant.SEAPORT, Constant.ACHIEVEMENT,
+        Constant.MAIL, Constant.MINEDATA,
+    };
 
-    /// <summary>Records whose kind has no loader yet: kept as they are, never dropped or rewritten.</summary>
+    /// <summary>An account on the web service with fewer records than this has not finished the opening.</summary>
+    public const int WebServiceNewGameBelow = 53;
+
+    /// <summary>A local save below this level has not finished the opening and starts over.</summary>
+    public const int LocalRestoreFromLevel = 3;
+
+    /// <summary>Where building templates live: this folder, then the kind's folder, then the row's name.</summary>
+    public const string TemplateRoot = "Building";
+
+    readonly Dictionary<string, Func<string, string, object?>> loaders = new(StringComparer.Ordinal);
+    readonly List<FarmData> unclaimed = new();
+    bool restoreStarted;
+
+    /// <summary>The mine game's progress restored from "MineData"; the mine game sets a fresh one when it is empty.</summary>
+    public GameData? Gamedatamine
+    {
+        get => gamedatamine;
+        set => gamedatamine = value;
+    }
+
+    /// <summary>Records whose kind has no loader yet: kept as they are and restored once it registers.</summary>
     public IReadOnlyList<FarmData> Unclaimed => unclaimed;
 
     public override void Awake()
     {
         if (!dataManager) dataManager = DataManager.Instance;
-        Register("ResourceInGame", (_, text) => LoadDataResource(text));
+        if (!gameManager) gameManager = GameManager.Instance;
+        Register<DResourceInGame>(Constant.RESOURCEINGAME, LoadDataResource);
+        Register<GameData>(Constant.MINEDATA, LoadDataMine);
         Restore();
     }
 
-    /// <summary>Adds the loader of one kind of record (key prefix before the first "_").</summary>
-    public void Register(string prefix, Action<string, string> loader) => loaders[prefix] = loader;
+    /// <summary>
+    /// Adds the loader of one kind of record (key prefix before the first "_"); it gets the key and
+    /// the record text. Registered after the restore, it restores the records kept for it at once.
+    /// </summary>
+    public void Register(string prefix, Action<string, string> loader) =>
+        Add(prefix, (key, text) => { loader(key, text); return null; });
+
+    /// <summary>Adds the loader of one kind whose records decode to <typeparamref name="T"/>.</summary>
+    public void Register<T>(string prefix, Action<T> restore) where T : class =>
+        Add(prefix, (_, text) =>
+        {
+            var record = Decode<T>(text);
+            restore(record);
+            return record;
+        });
+
+    void Add(string prefix, Func<string, string, object?> loader)
+    {
+        loaders[prefix] = loader;
+        if (!restoreStarted) return;
+        var waiting = unclaimed.Where(r => PrefixOf(r.Key) == prefix).ToList();
+        unclaimed.RemoveAll(waiting.Contains);
+        foreach (var record in waiting) Dispatch(record.Key, record.Value);
+    }
 
     public static string PrefixOf(string key)
     {
@@ -33,31 +104,147 @@ public sealed class LoadData : Behaviour
         return cut < 0 ? key : key[..cut];
     }
 
+    /// <summary>The record inside a record text; a text that holds no such record is refused.</summary>
+    public static T Decode<T>(string text) => RecordJson.Deserialize<T>(RecordText.DecodeJson(text));
+
+    /// <summary>The catalogue row of a building id; an id the tables lack skips the record.</summary>
+    public static Itembase Row(Dictionary<string, Itembase> table, string? id) =>
+        table.TryGetValue(id ?? "", out var row) ? row : throw new KeyNotFoundException($"no catalogue row for \"{id}\"");
+
+    /// <summary>A copy of the kind's template for the row, at the root of the scene; a missing template skips the record.</summary>
+    public static T Clone<T>(string folder, Itembase row) where T : Component
+    {
+        var path = $"{TemplateRoot}/{folder}/{row.Name}";
+        var template = Resources.Load(path) ?? throw new InvalidDataException($"no template {path}");
+        var copy = Instantiate(template);
+        if (copy.GetComponent<T>() is { } building) return building;
+        Destroy(copy);
+        throw new InvalidDataException($"the template {path} has no {typeof(T).Name}");
+    }
+
     void Restore()
     {
-        Debug.Log("Load data client");
-        foreach (var record in dataManager.LocalRecords()) Dispatch(record.Key, record.Value);
+        restoreStarted = true;
+        if (dataManager.Server) RestoreFromWebService();
+        else RestoreLocal();
     }
 
-    /// <summary>Restores one record; one that does not decode is skipped with a log line.</summary>
-    public void Dispatch(string key, string text)
+    void RestoreLocal()
     {
-        if (!loaders.TryGetValue(PrefixOf(key), out var loader))
+        Debug.Log("Load data client");
+        var records = dataManager.LocalRecords();
+        if (records.Count > 0)
         {
-            unclaimed.Add(new FarmData(key, text));
+            var resources = records.FirstOrDefault(r => r.Key == Constant.RESOURCEINGAME);
+            if (resources == null || !RecordText.TryDecode<DResourceInGame>(resources.Value, out var stored))
+            {
+                // Without the player's resources the level test cannot pass: the save is not usable.
+                Debug.LogWarning("The save holds no readable ResourceInGame record; a new game starts");
+            }
+            else if (stored.Level >= LocalRestoreFromLevel)
+            {
+                foreach (var record in records) Dispatch(record.Key, record.Value);
+                return;
+            }
+        }
+        // A new game starts from an empty folder, so nothing of an earlier save comes back with it later.
+        DataFolderReset.Wipe(Application.persistentDataPath);
+        NewGame();
+    }
+
+    void RestoreFromWebService()
+    {
+        var records = dataManager.dataUser?.data ?? new();
+        bool visiting = Services.Preferences.GetString("IDFriend").Length > 0;
+        if (records.Count < WebServiceNewGameBelow)
+        {
+            if (visiting) Debug.Log("The visited town has no records to show");
+            else NewGame();
             return;
         }
-        try { loader(key, text); }
-        catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidDataException or KeyNotFoundException)
+        if (!visiting && !records.Any(r => r.key == Constant.RESOURCEINGAME && RecordText.TryDecode<DResourceInGame>(r.value, out _)))
+        {
+            Debug.LogWarning("The account holds no readable ResourceInGame record; a new game starts");
+            NewGame();
+            return;
+        }
+        foreach (var record in records) Dispatch(record.key, record.value);
+    }
+
+    /// <summary>Restores one record; false when it was skipped or kept for a kind still to come.</summary>
+    public bool Dispatch(string key, string text) => Restore(key, text, out _);
+
+    bool Restore(string key, string text, out object? record)
+    {
+        record = null;
+        var prefix = PrefixOf(key);
+        try
+        {
+            if (prefix == Constant.SPECIAL && LoadEntrance(text)) return true;
+            if (loaders.TryGetValue(prefix, out var loader))
+            {
+                record = loader(key, text);
+                return true;
+            }
+        }
+        catch (Exception ex) when (ex is FormatException or JsonException or InvalidDataException or KeyNotFoundException)
         {
             Debug.LogWarning($"Skipped the record {key}: {ex.Message}");
+            return false;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // One kind's fault must not cost the player the rest of the town.
+            Debug.LogError($"Skipped the record {key}: {ex}");
+            return false;
+        }
+        if (Kinds.Contains(prefix)) unclaimed.Add(new FarmData(key, text));
+        return false;
+    }
+
+    /// <summary>The seed, in its order: barn, resources, fields, houses, decorations, shelter.</summary>
+    public IEnumerable<TextAsset> SeedOrder()
+    {
+        if (assetBarn != null) yield return assetBarn;
+        if (assetInGame != null) yield return assetInGame;
+        foreach (var asset in assetField) yield return asset;
+        foreach (var asset in assetHouses) yield return asset;
+        foreach (var asset in assetDecorate) yield return asset;
+        if (assetShelter != null) yield return assetShelter;
+    }
+
+    void NewGame()
+    {
+        var seed = SeedOrder().ToList();
+        // The seed's keys carry small running numbers; a new building must never take one of them.
+        foreach (var asset in seed)
+            if (SaveKeys.NumberOf(asset.name) is int n && n >= dataManager.NumberItemDataIngame)
+                dataManager.NumberItemDataIngame = n + 1;
+        foreach (var asset in seed)
+        {
+            if (!RecordText.TryDecodeJson(asset.text, out var json))
+            {
+                Debug.LogError($"Skipped the seed record {asset.name}: it does not decode");
+                continue;
+            }
+            Restore(asset.name, asset.text, out var record);
+            dataManager.SetDataInGame(asset.name, record ?? JsonDocument.Parse(json).RootElement.Clone(), "");
         }
     }
 
-    void LoadDataResource(string text)
+    void LoadDataResource(DResourceInGame record) => gameManager.Init(record);
+
+    void LoadDataMine(GameData record) => gamedatamine = record;
+
+    // The mine and the dungeon stand in the scene already: their records drive them, nothing is cloned.
+    bool LoadEntrance(string text)
     {
-        var record = RecordText.Decode<DResourceInGame>(text)
-            ?? throw new InvalidDataException("empty resources record");
-        gameManager.Init(record);
+        var record = Decode<DSave>(text);
+        var row = Row(dataManager.dic_special, record.id);
+        if (row.Id != Mine.Id && row.Id != Dungeon.Id) return false;
+        SpecialEntrance entrance = row.Id == Mine.Id ? mine : dungeon;
+        if (!entrance) throw new InvalidDataException($"the town has no {row.Name}");
+        entrance.LoadDataServer(record);
+        return true;
     }
 }

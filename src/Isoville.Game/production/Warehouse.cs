@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Map;
 
 namespace Isoville.Game.Production;
 
@@ -8,9 +9,8 @@ namespace Isoville.Game.Production;
 /// The barn: a building on the map and the stock service of the whole game. Every good lives in
 /// one entry of its record; the barn store is limited by the capacity, the side stores are not.
 /// </summary>
-public sealed partial class Warehouse : Behaviour
+public sealed partial class Warehouse : Build, IClick, IMove
 {
-    public const string SaveKey = "Barn";
     public const int StartCapacity = 70;
 
     public GameObject panelUpgrade;
@@ -37,34 +37,24 @@ public sealed partial class Warehouse : Behaviour
 
     static DBarn NewRecord() => new() { NumberMax = StartCapacity };
 
-    public override void Awake()
-    {
-        var loadData = GameManager.Instance.loadData;
-        if (loadData) loadData.Register(SaveKey, (_, text) => SetData(Decode(text)));
-    }
-
     public override void Start()
     {
         if (btUpgrade) btUpgrade.onClick.AddListener(Upgrade);
         if (btDecrease) btDecrease.onClick.AddListener(OnDecreaseSell);
         if (btIncrease) btIncrease.onClick.AddListener(OnIncreaseSell);
         if (btSell) btSell.onClick.AddListener(OnSell);
+        // Without a restored record the barn still stands where the scene put it.
+        if (first == 0) LoadDataBuild(FORMULA.ConvertPosToTile(transform.position), transform.localScale.x < 0f ? -1 : 1);
         Show();
     }
-
-    static DBarn Decode(string text) =>
-        RecordText.Decode<DBarn>(text) ?? throw new InvalidDataException("empty barn record");
 
     /// <summary>Takes over a restored record: places the barn and indexes the stock.</summary>
     public void SetData(DBarn record)
     {
         dBarn = record;
-        if (record.pos == Vector3.zero)
-        {
-            record.scale = 1;
-            record.pos = FORMULA.ConvertPosToTile(transform.position);
-        }
-        LoadDataBuild(record.pos, record.scale);
+        // (0, 0, 0) is the scene's own place, and stays so in the record: the new game's record says it.
+        if (record.pos == Vector3.zero) LoadDataBuild(FORMULA.ConvertPosToTile(transform.position), 1f);
+        else LoadDataBuild(record.pos, record.scale);
         Index(record);
     }
 
@@ -81,11 +71,11 @@ public sealed partial class Warehouse : Behaviour
         {
             if (entry == null || string.IsNullOrEmpty(entry.Id)) continue;
             if (entry.Number < 0) entry.Number = 0;
-            if (dicBarn.TryGetValue(entry.Id, out var first))
+            if (dicBarn.TryGetValue(entry.Id, out var earlier))
             {
                 Debug.LogWarning($"Barn record lists {entry.Id} twice; the units are kept together");
-                first.Number += entry.Number;
-                if (first.storeName == StoreName.Barn) NumberCurrent += entry.Number;
+                earlier.Number += entry.Number;
+                if (earlier.storeName == StoreName.Barn) NumberCurrent += entry.Number;
                 continue;
             }
             dicBarn.Add(entry.Id, entry);
@@ -95,20 +85,14 @@ public sealed partial class Warehouse : Behaviour
         record.listItem = kept;
     }
 
-    /// <summary>Puts the barn at a tile position with its mirror.</summary>
-    void LoadDataBuild(Vector3 pos, float scale)
-    {
-        transform.position = new Vector3(pos.x * FORMULA.TileUnit, pos.y * FORMULA.TileUnit, transform.position.z);
-        transform.localScale = new Vector3(scale, 1f, transform.localScale.z);
-    }
-
     /// <summary>A move was confirmed: the new place and mirror are saved.</summary>
-    public void OnMoveComplete()
+    public override void OnMoveComplete()
     {
         dBarn.pos = FORMULA.ConvertPosToTile(transform.position);
-        dBarn.scale = transform.localScale.x < 0 ? -1 : 1;
+        dBarn.scale = transform.localScale.x < 0f ? -1 : 1;
         Save();
+        base.OnMoveComplete();
     }
 
-    void Save() => DataManager.Instance.SetDataItem(SaveKey, dBarn);
+    void Save() => DataManager.Instance.SetDataItem(Constant.BARN, dBarn);
 }

@@ -1,5 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
+using Isoville.Game.Core;
+using Isoville.Game.Map;
 using Isoville.Game.Production;
 
 namespace Isoville.Game.Scenes;
@@ -7,26 +9,20 @@ namespace Isoville.Game.Scenes;
 /// <summary>The barn on the map, its screen, and its counter on the main panel's barn button.</summary>
 public static class FarmBarn
 {
-    /// <summary>Where the barn stands until its record says otherwise, in tile units: left of the camera's start.</summary>
-    public static readonly Vector3 Place = new(-8f, 2f, 0f);
-
     public const string SpriteId = "building/Barn";
 
     public static void Build(FarmContext ctx)
     {
         var gm = ctx.gameManager;
-        var go = new GameObject("Barn");
-        go.transform.position = new Vector3(Place.x * 0.64f, Place.y * 0.64f, 0f);
-        var icon = new GameObject("Icon");
-        icon.transform.SetParent(go.transform, false);
         SpriteArt.Register(new SpriteArtSpec(SpriteId, SpriteArtKind.Building)
         {
             family = "special", label = "Barn", color = Color.FromBytes(186, 70, 52), footprint = new Vector2Int(3, 3),
         });
-        icon.AddComponent<SpriteRenderer>().sprite = SpriteArt.GetSprite(SpriteId);
-        var barn = go.AddComponent<Warehouse>();
+        var barn = BuildingTemplates.Assemble<Warehouse>("Barn", SpriteId, BuildSize.X3x3);
+        barn.transform.position = TownLayout.ToWorld(ctx.layout.barn);
         barn.barnDataUpgrade = BarnData.LoadFromContent();
         gm.warehouse = barn;
+        ctx.loadData.Register<DBarn>(Constant.BARN, barn.SetData);
 
         BarnScreen.Build(ScreenContent(gm.popupManager.mh_barn), barn);
         MenuCounter(gm.UI.transform, barn);

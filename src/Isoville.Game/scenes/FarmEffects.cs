@@ -14,8 +14,6 @@ public static class FarmEffects
     /// <summary>Above the HUD and the screens, below the video and the dialogs.</summary>
     public const int EffectsOrder = 20;
     public const int DropOrder = 500;
-    /// <summary>World units per canvas unit of the world canvas.</summary>
-    public const float WorldCanvasScale = 0.01f;
     const string BarnButton = "Menu/btBarn";
 
     public static void Build(FarmContext ctx)
@@ -40,12 +38,6 @@ public static class FarmEffects
         em.efxBuildComplete = BuildBurst();
         gm.effectManager = em;
 
-        var world = new GameObject("WorldCanvas", typeof(RectTransform));
-        var canvas = world.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.worldCamera = ctx.camera;
-        world.transform.localScale = Vector3.one * WorldCanvasScale;
-        ctx.fieldTime = CountdownBubble.Build(world.transform, "mh_fieldTime");
     }
 
     /// <summary>The HUD panel of a counter text, which pulses, and the icon on it that icons fly to.</summary>

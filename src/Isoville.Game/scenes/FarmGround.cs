@@ -2,18 +2,16 @@ using Isoville.Engine;
 
 namespace Isoville.Game.Scenes;
 
-/// <summary>The camera and the ground the town stands on.</summary>
+/// <summary>The camera and the ground the town stands on, as the town layout places them.</summary>
 public static class FarmGround
 {
-    /// <summary>Half the side of the plain ground patch, in cells.</summary>
-    public const int GroundRadius = 16;
-
     public static void Build(FarmContext ctx)
     {
+        var layout = ctx.layout ??= TownLayout.LoadFromContent();
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        cameraGo.transform.position = new Vector3(0f, 0.64f, -5000f);
+        cameraGo.transform.position = new Vector3(layout.camera.position.x, layout.camera.position.y, -5000f);
         ctx.camera = cameraGo.AddComponent<Camera2D>();
-        ctx.camera.orthographicSize = 7f;
+        ctx.camera.orthographicSize = layout.camera.size;
         ctx.camera.backgroundColor = Color.FromBytes(96, 150, 80);
 
         var gridGo = new GameObject("Grid");
@@ -24,8 +22,6 @@ public static class FarmGround
         var renderer = groundGo.AddComponent<TilemapRenderer>();
         renderer.sortingOrder = -100;
         var grass = new Tile(SpriteArt.GetSprite("ground/grass"));
-        for (int x = -GroundRadius; x < GroundRadius; x++)
-            for (int y = -GroundRadius; y < GroundRadius; y++)
-                ctx.ground.SetTile(new Vector3Int(x, y, 0), grass);
+        foreach (var cell in layout.ground.Cells()) ctx.ground.SetTile(cell, grass);
     }
 }

@@ -1,11 +1,8 @@
-using Isoville.Engine;
-using Isoville.Game.Core;
-
 namespace Isoville.Game.Scenes;
 
 /// <summary>
 /// The town scene "Farm". Each part of the town adds its objects through its own builder;
-/// the restore comes last so that every manager it feeds is already wired.
+/// the restore is made first, so the parts can register their loaders, and wakes last.
 /// </summary>
 public static class FarmScene
 {
@@ -14,15 +11,15 @@ public static class FarmScene
     public static void Build()
     {
         var ctx = new FarmContext();
+        FarmRestore.Begin(ctx);
         FarmGround.Build(ctx);
         FarmHud.Build(ctx);
+        FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
         FarmCatalogs.Build(ctx);
         FarmEffects.Build(ctx);
         FarmBarn.Build(ctx);
-        var loadData = new GameObject(nameof(LoadData)).AddComponent<LoadData>();
-        loadData.gameManager = ctx.gameManager;
-        loadData.dataManager = DataManager.Instance;
-        ctx.gameManager.loadData = loadData;
+        FarmEntrances.Build(ctx);
+        FarmRestore.Finish(ctx);
     }
 }

@@ -7,7 +7,7 @@ namespace Isoville.Game.Scenes;
 /// <summary>The dim backdrop and every screen, bar and bubble the screen manager opens.</summary>
 internal static class FarmScreenSlots
 {
-    public static void Build(RectTransform overlay, RectTransform map, PopupManager popups)
+    public static void Build(RectTransform overlay, RectTransform map, RectTransform world, PopupManager popups)
     {
         var fade = UiKit.Image(UiKit.Stretch(overlay, "Fade"), null, UiKit.Dim);
         fade.gameObject.AddComponent<PanelFade>();
@@ -40,8 +40,8 @@ internal static class FarmScreenSlots
         popups.mh_field = Bar(overlay, "Field", "Seeds");
         popups.mh_fieldSickle = Bar(overlay, "FieldSickle", "Harvest");
 
-        popups.mh_fieldTime = CountdownBubble.Build(map, "mh_FieldTime");
-        popups.mh_shelterTime = CountdownBubble.Build(map, "mh_ShelterTime");
+        popups.mh_fieldTime = CountdownBubble.Build(world, "mh_FieldTime");
+        popups.mh_shelterTime = CountdownBubble.Build(world, "mh_ShelterTime");
         popups.mh_dialog = InfoBubble.Build(map);
     }
 

@@ -27,7 +27,9 @@ public static class FarmScreens
         popups.fadeIngame = map.gameObject;
 
         FarmMenu.Build((RectTransform)gm.UI.transform, popups, dialogs);
-        FarmScreenSlots.Build(overlay, map, popups);
+        // Countdown bubbles stand over their building and move with the map.
+        var world = UiKit.WorldCanvas("CanvasWorld", ctx.camera);
+        FarmScreenSlots.Build(overlay, map, world, popups);
         FarmDialogs.Build(overlay, dialogs);
     }
 }

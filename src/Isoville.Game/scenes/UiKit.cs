@@ -39,6 +39,20 @@ public static class UiKit
         return rt;
     }
 
+    /// <summary>Canvas units per world unit of a world-space canvas: one reference pixel is 0.01 units.</summary>
+    public const float WorldCanvasScale = 0.01f;
+
+    /// <summary>A canvas laid in the map's world, so what it holds moves and zooms with the map.</summary>
+    public static RectTransform WorldCanvas(string name, Camera2D camera)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.worldCamera = camera;
+        go.transform.localScale = Vector3.one * WorldCanvasScale;
+        return (RectTransform)go.transform;
+    }
+
     /// <summary>An empty rectangle anchored at one point of its parent.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

@@ -76,6 +76,24 @@ public sealed class ActivationOrderTests
         Assert.False(later.awake);
     }
 
+    [Fact]
+    public void A_root_moved_last_while_the_scene_is_built_wakes_last()
+    {
+        Probe.Log.Clear();
+        SceneManager.Register("OrderScene", 952, () =>
+        {
+            var first = new GameObject("first");
+            first.AddComponent<Probe>();
+            new GameObject("second").AddComponent<Probe>();
+            first.transform.SetAsLastSibling();
+        });
+        SceneManager.LoadScene("OrderScene");
+
+        Assert.Equal(new[] { "second", "first" }, SceneManager.GetActiveScene().GetRootGameObjects().Select(g => g.name));
+        Assert.Equal(new[] { "second.Awake", "second.OnEnable", "first.Awake", "first.OnEnable" }, Probe.Events());
+        Assert.Equal(1, GameObject.Find("first")!.transform.GetSiblingIndex());
+    }
+
     public sealed class Switcher : Behaviour
     {
         public override void Awake() => GameObject.Find("Later root")!.SetActive(false);

@@ -14,6 +14,8 @@ namespace Isoville.Game.Tests.Core;
 public sealed class GameHarness : IAsyncDisposable
 {
     public readonly string DataDir = Directory.CreateTempSubdirectory("isoville-game-").FullName;
+    // Beside the game's folder, as on the desktop, so a new-game wipe never reaches the server.
+    readonly string serverDir = Directory.CreateTempSubdirectory("isoville-server-").FullName;
     public readonly ManualClock Clock = new(new DateTime(2026, 3, 1, 15, 30, 0, DateTimeKind.Utc));
     public readonly FixedRegion Region = new("United States", "US", TimeSpan.Zero);
     public readonly MemoryPreferences Preferences = new();
@@ -22,8 +24,7 @@ public sealed class GameHarness : IAsyncDisposable
 
     public GameHarness()
     {
-        World.Reset(Clock);
-        SceneManager.ClearRegistry();
+        Restart();
         Services.Preferences = Preferences;
         Services.DataFolder = new FixedDataFolder(DataDir);
         Services.DeviceId = new FixedDeviceId("device-" + Guid.NewGuid().ToString("N"));
@@ -32,6 +33,13 @@ public sealed class GameHarness : IAsyncDisposable
         GameServices.Backend = null;
         GameServices.GeoLocation = null;
         GameServices.WebService = null;
+    }
+
+    /// <summary>Starts the game again as a new app run would: a fresh world over the same data folder, services and server.</summary>
+    public void Restart()
+    {
+        World.Reset(Clock);
+        SceneManager.ClearRegistry();
         GameScenes.RegisterAll();
     }
 
@@ -42,7 +50,7 @@ public sealed class GameHarness : IAsyncDisposable
     {
         server = await ServerHost.StartAsync(new ServerOptions
         {
-            DataDir = Path.Combine(DataDir, "server"),
+            DataDir = serverDir,
             ContentDir = ContentPaths.Root,
             AppId = TestAppId,
             GeoCountry = country,
@@ -91,6 +99,7 @@ public sealed class GameHarness : IAsyncDisposable
         if (server != null) await server.DisposeAsync();
         World.Reset(new ManualClock());
         SceneManager.ClearRegistry();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+        foreach (var dir in new[] { DataDir, serverDir })
+            try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

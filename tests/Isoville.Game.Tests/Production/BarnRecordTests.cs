@@ -35,15 +35,19 @@ public sealed class BarnRecordTests
     }
 
     [Fact]
-    public void A_record_without_a_position_keeps_the_barns_place_and_is_not_saved_for_it()
+    public void A_record_without_a_position_keeps_the_barns_place_and_marks_its_footprint()
     {
-        var record = BarnTown.Stock(("F1", 3));
-        var town = new BarnTown(record);
-        var before = new DataService(town.Data.dataService.path).Read(Warehouse.SaveKey);
+        var town = new BarnTown(BarnTown.Stock(("F1", 3)));
+        var barn = town.Barn;
+        var place = TownLayout.ToWorld(TownLayout.LoadFromContent().barn);
 
-        Assert.Equal(FarmBarn.Place, town.Barn.dBarn.pos);
-        Assert.Equal(1, town.Barn.dBarn.scale);
-        Assert.Equal(before, new DataService(town.Data.dataService.path).Read(Warehouse.SaveKey));
+        Assert.Equal((place.x, place.y, 1f), (barn.transform.position.x, barn.transform.position.y, barn.transform.localScale.x));
+        Assert.Equal(Vector3.zero, town.Saved()!.pos);
+        var occupancy = town.Hub.objectManager.tilemap;
+        var origin = occupancy.WorldToCell(place);
+        Assert.True(occupancy.HasTile(origin));
+        Assert.True(occupancy.HasTile(origin + new Vector3Int(2, 2, 0)));
+        Assert.False(occupancy.HasTile(origin + new Vector3Int(3, 0, 0)));
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class BarnStockTests
 
     static void NewBarnFillsUp(RecordingAudioBackend device)
     {
-        var town = new BarnTown();
+        var town = new BarnTown(BarnTown.Stock(Array.Empty<(string, int)>()));
         var barn = town.Barn;
 
         Assert.Equal(70, barn.dBarn.NumberMax);

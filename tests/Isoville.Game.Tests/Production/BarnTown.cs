@@ -34,7 +34,7 @@ internal sealed class BarnTown
         Data.dataService.UpdateData("ResourceInGame",
             RecordText.Encode(new DResourceInGame { Name = "Test", Gold = gold, Gem = gem, Level = 5, PopulationMax = 20 }));
         if (barn != null) barnText = RecordText.Encode(barn);
-        if (barnText != null) Data.dataService.UpdateData(Warehouse.SaveKey, barnText);
+        if (barnText != null) Data.dataService.UpdateData(Constant.BARN, barnText);
         SceneManager.Register(FarmScene.Name, 2, FarmScene.Build);
         SceneManager.LoadScene(FarmScene.Name);
         Step(2);
@@ -66,7 +66,7 @@ internal sealed class BarnTown
     /// <summary>The barn record as it stands in the save folder now.</summary>
     public DBarn? Saved()
     {
-        var text = new DataService(Data.dataService.path).Read(Warehouse.SaveKey);
+        var text = new DataService(Data.dataService.path).Read(Constant.BARN);
         return text == null ? null : RecordText.Decode<DBarn>(text);
     }
 

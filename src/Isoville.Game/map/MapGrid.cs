@@ -1,0 +1,68 @@
+using Isoville.Engine;
+using Isoville.Game.Core;
+
+namespace Isoville.Game.Map;
+
+/// <summary>
+/// The geometry every map part shares: a grid step moves (+1.28, +0.64) along x and
+/// (-1.28, +0.64) along y, a cell's origin is its bottom corner, and building positions
+/// are saved in tile units of 0.64.
+/// </summary>
+public static class MapGrid
+{
+    /// <summary>Half a cell's width: the x part of one grid step.</summary>
+    public const float StepX = 1.28f;
+    /// <summary>Half a cell's height: the y part of one grid step.</summary>
+    public const float StepY = 0.64f;
+    public const float TileUnit = FORMULA.TileUnit;
+
+    /// <summary>A building is mirrored when its horizontal scale is not above 0.</summary>
+    public static bool IsMirrored(float scaleX) => !(scaleX > 0f);
+
+    /// <summary>Cells along the grid's x (w) and y (h) axes, read from the size's name and swapped when mirrored.</summary>
+    public static Vector2Int Extents(BuildSize size, float scaleX)
+    {
+        var (w, h) = Digits(size);
+        return IsMirrored(scaleX) ? new Vector2Int(h, w) : new Vector2Int(w, h);
+    }
+
+    /// <summary>The two digits of a size's name ("X2x3" gives 2 and 3), unswapped.</summary>
+    public static (int w, int h) Digits(BuildSize size)
+    {
+        var name = size.ToString();
+        return (name[1] - '0', name[3] - '0');
+    }
+
+    /// <summary>The depth of a placed building of that size.</summary>
+    public static float Depth(BuildSize size) => Constant.GetSortingLayer(size) * TileUnit;
+
+    /// <summary>The world point of a saved tile position at the given depth.</summary>
+    public static Vector3 TileToWorld(Vector3 tile, float depth) => new(tile.x * TileUnit, tile.y * TileUnit, depth);
+
+    /// <summary>
+    /// The grid corner a building bought now starts on, from the camera's centre: corners lie
+    /// every 1.28 across and every 1.28 up, the odd columns half a step higher.
+    /// </summary>
+    public static Vector3 SnapToCorner(Vector3 world)
+    {
+        const float unit = 2f * StepY;
+        int col = (int)(world.x / StepX);
+        int row = (int)(world.y / unit);
+        return col % 2 != 0
+            ? new Vector3(col * StepX, (row + 0.5f) * unit, 0f)
+            : new Vector3(col * StepX, row * unit, 0f);
+    }
+
+    /// <summary>The cell of a world point; depth never picks a cell.</summary>
+    public static Vector3Int CellOf(Tilemap map, Vector3 world) => map.WorldToCell(new Vector3(world.x, world.y, 0f));
+
+    /// <summary>The cells a building covers on a map of the grid: its origin cell plus (i, j) within its current extents.</summary>
+    public static IEnumerable<Vector3Int> Footprint(Tilemap map, Floor build)
+    {
+        var origin = CellOf(map, build.transform.position);
+        var size = Extents(build.BuildSize, build.transform.localScale.x);
+        for (int j = 0; j < size.y; j++)
+            for (int i = 0; i < size.x; i++)
+                yield return new Vector3Int(origin.x + i, origin.y + j, 0);
+    }
+}

@@ -1,0 +1,43 @@
+using Isoville.Engine;
+using Isoville.Game.Core;
+using Isoville.Game.Production;
+using Isoville.Game.Shell;
+
+namespace Isoville.Game.Map;
+
+/// <summary>
+/// A special building that stands on the map from the start, on locked land (the mine and the
+/// dungeon): the town restore hands it its record, and every level-up checks whether it has unlocked.
+/// </summary>
+public abstract class SpecialEntrance : Behaviour
+{
+    public SpriteRenderer spriteRenderer;
+    /// <summary>The building's record; none before it is bought.</summary>
+    public DSave? dSave;
+    /// <summary>The building's row of the "Special" table, taken when it wakes.</summary>
+    public Itembase? itembase;
+    /// <summary>The player level seen at the last check.</summary>
+    public int level;
+
+    /// <summary>The building's catalogue id.</summary>
+    public abstract string ItemId { get; }
+
+    public override void Awake()
+    {
+        this.RegisterListener(EventID.LevelUp, _ => CheckUnlock());
+        itembase = DataManager.Instance.dic_special.GetValueOrDefault(ItemId);
+    }
+
+    public override void Start() => CheckUnlock();
+
+    /// <summary>Takes the building's restored record.</summary>
+    public virtual void LoadDataServer(DSave dSave)
+    {
+        this.dSave = dSave;
+        CheckUnlock();
+    }
+
+    public void OnUpLevel(int level) => CheckUnlock();
+
+    public void CheckUnlock() => level = GameManager.Instance.DResourceInGame.Level;
+}
