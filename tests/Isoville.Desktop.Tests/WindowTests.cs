@@ -56,7 +56,7 @@ public sealed class WindowTests
             var shot = System.IO.Path.Combine(dir.FullName, "out.png");
             // The settings button is the last of the bottom menu, at the right end of the bar.
             var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(120),
-                "--frames", "300", "--fixed-step", "--tap", "1168,657@240", "--screenshot", shot,
+                "--frames", "720", "--fixed-step", "--tap", "1168,657@600", "--screenshot", shot,
                 "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
             var png = PngImage.Load(shot);

@@ -20,6 +20,7 @@ public sealed class GameManager : Singleton<GameManager>
     public SpriteManager spriteManager;
     public PopupManager popupManager;
     public DialogManager dialogManager;
+    public Warehouse warehouse;
     public ObjectManager objectManager;
     public EffectManager effectManager;
     public GameObject Loading;

@@ -65,14 +65,21 @@ public static class BuildingTemplates
 
     static GameObject Make<T>(Itembase row, BuildSize size, Action<T, Itembase>? wire) where T : Build
     {
-        var root = new GameObject(row.Name);
+        var kind = Assemble<T>(row.Name, row.Id, size);
+        wire?.Invoke(kind, row);
+        return kind.gameObject;
+    }
+
+    /// <summary>A building as its template would build it; also for those that stand in the scene from the start.</summary>
+    public static T Assemble<T>(string name, string spriteId, BuildSize size) where T : Build
+    {
+        var root = new GameObject(name);
         var kind = root.AddComponent<T>();
         kind.BuildSize = size;
         var icon = Child(root, IconName);
-        icon.AddComponent<SpriteRenderer>().sprite = SpriteArt.GetSprite(row.Id);
+        icon.AddComponent<SpriteRenderer>().sprite = SpriteArt.GetSprite(spriteId);
         icon.AddComponent<PolygonCollider2D>().points = Outline(size, 1f);
-        wire?.Invoke(kind, row);
-        return root;
+        return kind;
     }
 
     static GameObject Scaffold(BuildSize size)

@@ -18,6 +18,7 @@ public static class FarmScene
         FarmScreens.Build(ctx);
         FarmCatalogs.Build(ctx);
         FarmEffects.Build(ctx);
+        FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmRestore.Finish(ctx);
     }

@@ -47,11 +47,29 @@ public sealed class DialogManager : Behaviour
         if (dialogcurrent) dialogcurrent!.SetActive(false);
     }
 
-    public void DialogShortMaterialWorkShop(Products products, Action callback) => EffectUI(DialogShortMaterials.gameObject);
+    public void DialogShortMaterialWorkShop(Products products, Action callback)
+    {
+        EffectUI(DialogShortMaterials.gameObject);
+        DialogShortMaterials.SetDataWorkShop(products, callback);
+    }
 
-    public void DialogShortMaterialBuild(Itembase itembase, Action callback) => EffectUI(DialogShortMaterials.gameObject);
+    public void DialogShortMaterialBuild(Itembase itembase, Action callback)
+    {
+        EffectUI(DialogShortMaterials.gameObject);
+        DialogShortMaterials.SetDataBuildCommunity(itembase, callback);
+    }
 
-    public void DialogShortMaterialShelter(Products products, Action callback, int number) => EffectUI(DialogShortMaterials.gameObject);
+    public void DialogShortMaterialShelter(Products products, Action callback, int number)
+    {
+        EffectUI(DialogShortMaterials.gameObject);
+        DialogShortMaterials.SetDataShelter(products, callback, number);
+    }
+
+    public void DialogShortMaterialBarn(List<ItemBarn> itemBarns, List<int> countMaterials, Action callback)
+    {
+        EffectUI(DialogShortMaterials.gameObject);
+        DialogShortMaterials.SetDataBarn(itemBarns, countMaterials, callback);
+    }
 
     /// <summary>Gold or gems fell short: the coin form when the gold amount is not zero, else the gem form.</summary>
     public void DialogShortResourceInGame(int gold, int gem)
