@@ -19,6 +19,7 @@ public sealed class GameManager : Singleton<GameManager>
     public LoadData loadData;
     public SpriteManager spriteManager;
     public PopupManager popupManager;
+    public WorkshopManager workshopManager;
     public DialogManager dialogManager;
     public Warehouse warehouse;
     public ObjectManager objectManager;

@@ -20,6 +20,7 @@ public static class FarmScene
         FarmEffects.Build(ctx);
         FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
+        FarmWorkshops.Build(ctx);
         FarmRestore.Finish(ctx);
     }
 }

@@ -1,0 +1,323 @@
+using Isoville.Engine;
+using Isoville.Engine.Animation;
+using Isoville.Game.Core;
+using Isoville.Game.Map;
+using Isoville.Game.Orders;
+using Isoville.Game.Shell;
+
+namespace Isoville.Game.Production;
+
+/// <summary>
+/// A building that turns goods into goods: a queue of jobs, each taking its recipe from the barn
+/// when it is queued and giving its good to the barn when the player collects it. The stamps in
+/// the record are the only state; every status on the map and the screen is derived from them.
+/// </summary>
+public sealed class Workshop : Build, IMove, IClick
+{
+    public const string Prefix = "Workshop_";
+    /// <summary>The workshop whose jobs yield three units.</summary>
+    public const string TripleYield = "W2";
+    public const string IDLE = "idle";
+    public const string RUN = "run";
+
+    public EffectUIWordShelter? effectUIword;
+    public WorkShopSpine? workspine;
+    public Animator? animator;
+    public Itembase workshopItem = new();
+    public Dworkshop? dworkshop;
+    public Products[] products = NewSlots(() => new Products());
+    public SpriteIcon?[] spritesProduct = new SpriteIcon?[JobQueue.MaxSlots];
+    /// <summary>The icons of the goods this workshop makes, in catalogue order: its recipe list.</summary>
+    public SpriteIcon[] spriteIcons = Array.Empty<SpriteIcon>();
+    public DataManager dataManager;
+    /// <summary>A job was started or collected since the record was last saved.</summary>
+    public bool ischanged;
+    /// <summary>The good of the job being started.</summary>
+    public Products productsManual = new();
+    /// <summary>Run when a job cannot start for lack of materials; the dragged icon sets it.</summary>
+    public Action? actionShortMaterial;
+    public Action? actionBuildComplete;
+    public Action? actionClick;
+    public Action? actionManual;
+    public Action? actionHarvest;
+
+    public override void Awake()
+    {
+        dataManager = DataManager.Instance;
+        if (!workspine) workspine = GetComponent<WorkShopSpine>();
+    }
+
+    static DateTime Now => DataManager.Instance.DateTimeNow;
+
+    static T[] NewSlots<T>(Func<T> make) => Enumerable.Range(0, JobQueue.MaxSlots).Select(_ => make()).ToArray();
+
+    /// <summary>The catalogue duration of a good: a job counts as done that long after its stamp.</summary>
+    public int DurationOf(string id) => dataManager.dic_product[id].Duration;
+
+    /// <summary>How long a job of <paramref name="duration"/> seconds really runs under the laboratory's workshop booster.</summary>
+    public int DurationDecrase(int duration) =>
+        JobQueue.Boosted(GameManager.Instance.GetLaboratory(IDLaboratory.L5), duration);
+
+    // Placing, restoring, moving
+
+    /// <summary>Restores a placed workshop from its record and catalogue entry.</summary>
+    public void LoadData(Dworkshop record, Itembase item)
+    {
+        JobQueue.Repair(record);
+        dworkshop = record;
+        LoadItemBase(item, record.index);
+        var save = record.dSave;
+        LoadDataBuild(save.pos, save.scale);
+        LoadBuilding(save.starttimeBuild, workshopItem.BuildTime, save.buildComplete, workshopItem.Id);
+        if (save.buildComplete) OnBuildComplete();
+    }
+
+    /// <summary>Begins placing a copy bought in the build shop.</summary>
+    public void LoadData(Itembase item)
+    {
+        LoadItemBase(item, CopyIndex(item.Id));
+        OnLoadOnShop();
+    }
+
+    /// <summary>
+    /// The record of this copy from its per-copy price row. A copy beyond the rows of its id
+    /// takes the last one, so a town with more copies than rows still loads.
+    /// </summary>
+    public void LoadItemBase(Itembase item, int index)
+    {
+        var rows = GameManager.Instance.buildDataTwice.Workshop;
+        var row = BuildDataTwice.RowOfCopy(rows, item.Id, index) ?? rows.LastOrDefault(r => r.Id == item.Id)
+            ?? throw new InvalidDataException($"Workshop {item.Id} has no per-copy prices");
+        workshopItem = item.GetItembaseNew(item, row);
+        spriteIcons = GameManager.Instance.spriteManager.GetIconProduct(item.Id);
+    }
+
+    public override void OnPutOnShop()
+    {
+        var gm = GameManager.Instance;
+        var save = NewRecord(Prefix, workshopItem.Id, TimeStamp.FormatDefault(Now), false);
+        dworkshop = new Dworkshop(save, CopyIndex(workshopItem.Id));
+        dataManager.SetDataInGame(save.key, dworkshop, workshopItem.Id);
+        gm.UpdateExp(0, -workshopItem.Cost, 0, transform.position, false);
+        LoadBuilding(save.starttimeBuild, workshopItem.BuildTime, false, workshopItem.Id);
+        this.PostEvent(EventID.Achievement, new IAchievement(IDState.Architecture, "", 1));
+        base.OnPutOnShop();
+        ShowStatus(true);
+    }
+
+    public override void BeginMove()
+    {
+        base.BeginMove();
+        ShowStatus(false);
+    }
+
+    public override void OnMoveComplete()
+    {
+        base.OnMoveComplete();
+        if (dworkshop != null)
+        {
+            WriteMove(dworkshop.dSave);
+            Save();
+        }
+        ShowStatus(true);
+    }
+
+    // The copy index of a new copy is the number of copies of its kind already standing.
+    int CopyIndex(string id) => FindObjectsOfType<Workshop>().Count(w => w != this && w.dworkshop?.dSave.id == id);
+
+    // Tapping and construction
+
+    public void OnClick()
+    {
+        if (dworkshop == null) return;
+        if (!IsBuilding)
+        {
+            ShowConstructionTime(FinishB, workshopItem.Name, workshopItem.BuildTime, dworkshop.dSave);
+            return;
+        }
+        if (dworkshop.dSave.buildComplete)
+        {
+            var gm = GameManager.Instance;
+            gm.popupManager.WorkShopUI();
+            gm.workshopManager.LoadUIWorkshop(this);
+            actionClick?.Invoke();
+            return;
+        }
+        CollectConstruction(dworkshop.dSave, workshopItem.ExpRewards.Count > 0 ? workshopItem.ExpRewards[0] : 0, Save);
+        OnBuildComplete();
+    }
+
+    /// <summary>The construction skip of the countdown bubble.</summary>
+    public void FinishB()
+    {
+        if (dworkshop != null) SkipConstruction(dworkshop.dSave, UpdateProduct);
+    }
+
+    public void OnBuildComplete()
+    {
+        actionBuildComplete?.Invoke();
+        for (int k = 0; k < dworkshop!.product.Count; k++) LoadData(k);
+        Save();
+        ShowEffect();
+    }
+
+    /// <summary>Fills a slot's good and icon from its job.</summary>
+    public void LoadData(int stt)
+    {
+        if (!JobQueue.HasJob(dworkshop!, stt)) return;
+        var id = dworkshop!.product[stt];
+        products[stt] = dataManager.dic_product[id];
+        spritesProduct[stt] = GameManager.Instance.spriteManager.GetSpriteIcon(id);
+    }
+
+    // The queue
+
+    /// <summary>
+    /// Starts a job of a good in the first empty slot when the barn holds its recipe, taking the
+    /// materials and dropping their icons onto <paramref name="pos"/>; otherwise offers the
+    /// missing materials for gems.
+    /// </summary>
+    public void Manuafacturing(string idProduct, Vector3 pos)
+    {
+        if (dworkshop == null || dworkshop.product.IndexOf("") < 0) return;
+        var gm = GameManager.Instance;
+        productsManual = dataManager.dic_product[idProduct];
+        foreach (var m in productsManual.Materials)
+        {
+            if (gm.warehouse.Getitembarn(m.ID).Number >= m.Count) continue;
+            gm.dialogManager.DialogShortMaterialWorkShop(productsManual, ManuafacturingDone);
+            actionShortMaterial?.Invoke();
+            return;
+        }
+        SoundManager.Instance?.PlayFarmming(workshopItem.Id, AudioTypeAction.Working);
+        actionManual?.Invoke();
+        foreach (var m in productsManual.Materials)
+        {
+            gm.warehouse.UpdateItemBarn(m.ID, -m.Count);
+            gm.effectManager.ScheduleDropUI(pos, gm.spriteManager.GetSpriteIcon(m.ID));
+        }
+        ManuafacturingDone();
+    }
+
+    /// <summary>Stamps the good of <see cref="productsManual"/> into the first empty slot; its materials are already taken.</summary>
+    public void ManuafacturingDone()
+    {
+        ischanged = true;
+        int slot = JobQueue.Add(dworkshop!, productsManual.Id, DurationOf, DurationDecrase, Now);
+        if (slot < 0) return;
+        LoadData(slot);
+        GameManager.Instance.workshopManager.LoadUIWorkshop(this);
+        UpdateProduct();
+    }
+
+    /// <summary>
+    /// Collects the finished job of a slot into the barn; false, keeping the job, when the barn
+    /// is full or the job is not done.
+    /// </summary>
+    public bool HarvestProduct(int sttProduct, Vector2 pos, Action? action)
+    {
+        if (dworkshop == null || !JobQueue.HasJob(dworkshop, sttProduct)) return false;
+        var good = dataManager.dic_product[dworkshop.product[sttProduct]];
+        if (!JobQueue.IsDone(dworkshop.productTime[sttProduct], good.Duration, Now)) return false;
+        var gm = GameManager.Instance;
+        int units = workshopItem.Id == TripleYield ? 3 : 1;
+        if (!gm.warehouse.UpdateItemBarn(good.Id, units)) return false;
+        action?.Invoke();
+        SoundManager.Instance?.PlayFarmming(workshopItem.Id, AudioTypeAction.Harvest);
+        actionHarvest?.Invoke();
+        gm.UpdateExp(good.Exp, 0, 0, pos, false);
+        ischanged = true;
+        this.PostEvent(EventID.Harvest, good.Id);
+        this.PostEvent(EventID.Achievement, new IAchievement(IDState.Production, "", 1));
+        Debug.Log("Update Workshop");
+        JobQueue.Remove(dworkshop, sttProduct);
+        for (int k = 0; k < dworkshop.product.Count; k++) LoadData(k);
+        UpdateProduct();
+        return true;
+    }
+
+    /// <summary>The skip: the jobs up to slot <paramref name="stt"/> are done now and the ones behind follow in turn.</summary>
+    public void FinishProduct(int stt)
+    {
+        CancelInvoke(nameof(ShowEffect));
+        JobQueue.Finish(dworkshop!, stt, DurationOf, DurationDecrase, Now);
+        Save();
+        GameManager.Instance.workshopManager.LoadUIWorkshop(this);
+        ShowEffect();
+    }
+
+    /// <summary>Adds one empty slot, up to the most a queue has.</summary>
+    public void PurchaseProduct()
+    {
+        if (JobQueue.AddSlot(dworkshop!)) UpdateProduct();
+    }
+
+    public void UpdateProduct()
+    {
+        ischanged = false;
+        Save();
+        ShowEffect();
+    }
+
+    // Status over the building
+
+    /// <summary>Shows what the first slot is doing and arms the next change.</summary>
+    public void ShowEffect()
+    {
+        CancelInvoke(nameof(ShowEffect));
+        if (dworkshop == null || !JobQueue.HasJob(dworkshop, 0))
+        {
+            Producing(false);
+            effectUIword?.SetEffect(EffectUIWord.Sleep);
+            return;
+        }
+        var id = dworkshop.product[0];
+        int duration = DurationOf(id);
+        var end = JobQueue.EndOf(dworkshop.productTime[0], duration);
+        if (end > Now)
+        {
+            InvokeShowEffect((int)Math.Ceiling((end - Now).TotalSeconds) + 1);
+            Producing(true);
+            effectUIword?.SetEffect(EffectUIWord.Normal);
+            return;
+        }
+        Producing(false);
+        if (effectUIword)
+        {
+            effectUIword!.SetProduct(id);
+            effectUIword.SetEffect(EffectUIWord.Complete);
+        }
+    }
+
+    public void InvokeShowEffect(int lefttime)
+    {
+        CancelInvoke(nameof(ShowEffect));
+        Invoke(nameof(ShowEffect), lefttime);
+    }
+
+    public void SetAnimation(bool isRun)
+    {
+        if (animator) animator!.Play(isRun ? RUN : IDLE);
+    }
+
+    void Producing(bool isRun)
+    {
+        if (workspine) workspine!.Producing(isRun);
+        SetAnimation(isRun);
+    }
+
+    void ShowStatus(bool shown)
+    {
+        if (effectUIword) effectUIword!.gameObject.SetActive(shown);
+    }
+
+    void Save() => dataManager.SetDataItem(dworkshop!.dSave.key, dworkshop);
+
+    /// <summary>Back in the game: everything is derived again from the record, as at the restore.</summary>
+    public override void OnApplicationFocus(bool focus)
+    {
+        if (!focus || dworkshop == null || isMoved) return;
+        try { LoadData(dworkshop, workshopItem); }
+        catch (Exception ex) { Debug.LogWarning($"{name}: the record could not be read again: {ex.Message}"); }
+    }
+}
