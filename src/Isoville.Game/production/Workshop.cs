@@ -14,7 +14,7 @@ namespace Isoville.Game.Production;
 /// </summary>
 public sealed partial class Workshop : Build, IMove, IClick
 {
-    public const string Prefix = "Workshop_";
+    public const string Prefix = Constant.WORKSHOP + "_";
     /// <summary>The workshop whose jobs yield three units.</summary>
     public const string TripleYield = "W2";
     public const string IDLE = "idle";

@@ -28,7 +28,7 @@ public static class FarmWorkshops
         var gm = ctx.gameManager;
         SpriteArt.Register(new SpriteArtSpec(StatusDoneId, SpriteArtKind.Good) { family = "crop", color = UiKit.Cream });
         SpriteArt.Register(new SpriteArtSpec(StatusSleepId, SpriteArtKind.Good) { family = "tool", glyph = "Zz", color = Color.FromBytes(120, 150, 200) });
-        BuildingTemplates.Register<Workshop>(WorkshopRestore.Folder, DataManager.Instance.SC_Workshop.WorkshopItem, StatusIcon);
+        BuildingTemplates.Register<Workshop>(WorkshopRestore.Folder, DataManager.Instance.SC_Workshop.WorkshopItem, Wire);
         gm.workshopManager = Screen(gm);
         WorkshopRestore.Register(ctx.loadData);
     }
@@ -101,11 +101,12 @@ public static class FarmWorkshops
     }
 
     /// <summary>
-    /// The status icon over a workshop, above the top of its picture: a badge with the finished
-    /// good, or the sleep sign while the queue is empty.
+    /// The workshop's own parts of its template: its tag, and the status icon above the top of its
+    /// picture, a badge with the finished good or the sleep sign while the queue is empty.
     /// </summary>
-    static void StatusIcon(Workshop workshop, Itembase row)
+    static void Wire(Workshop workshop, Itembase row)
     {
+        workshop.gameObject.tag = Constant.TAG_WORKSHOP;
         var picture = workshop.transform.GetChild(0).GetComponent<SpriteRenderer>()!.sprite!;
         var size = picture.worldSize;
         var status = new GameObject("status");
