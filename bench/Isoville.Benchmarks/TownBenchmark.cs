@@ -1,0 +1,77 @@
+using BenchmarkDotNet.Attributes;
+using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Engine.UI;
+using Isoville.Game.Core;
+using Isoville.Game.Production;
+using Isoville.Game.Scenes;
+
+namespace Isoville.Benchmarks;
+
+/// <summary>The town of 500 workshops: its restore when "Farm" loads, and one headless frame of it.</summary>
+[MemoryDiagnoser]
+public class TownBenchmark
+{
+    const int Buildings = 500;
+    readonly DrawList world = new();
+    readonly DrawList ui = new();
+    string folder = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("isoville-town-").FullName;
+        var data = Path.Combine(folder, "Data");
+        Directory.CreateDirectory(data);
+        var stamp = TimeStamp.Format(new DateTime(2026, 1, 1, 12, 0, 0));
+        File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn()));
+        File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 20, Gold = 1000 }));
+        string[] ids = { "W1", "W2", "W3", "W4" };
+        for (int i = 0; i < Buildings; i++)
+        {
+            var key = "Workshop_" + (100 + i);
+            var pos = new Vector3(i % 25 * 8, i / 25 * 8, 0);
+            var save = new DSave(key, ids[i % ids.Length], pos, 1, stamp, true);
+            File.WriteAllText(Path.Combine(data, key), RecordText.Encode(new Dworkshop(save, 0)));
+        }
+        Boot();
+        LoadTown();
+        var restored = EngineObject.FindObjectsOfType<Workshop>(true).Length;
+        if (restored != Buildings) throw new InvalidOperationException($"{restored} of {Buildings} workshops restored");
+        Frame();
+    }
+
+    void Boot()
+    {
+        World.Reset(new ManualClock());
+        SceneManager.ClearRegistry();
+        Screen.width = 1280;
+        Screen.height = 720;
+        Services.DataFolder = new FixedDataFolder(folder);
+        Services.Preferences = new MemoryPreferences();
+        GameScenes.RegisterAll();
+        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        dm.Start();
+        var titles = ConfigTables.Keys.ToDictionary(k => k, k => File.ReadAllText(Path.Combine(ContentPaths.Tables, k + ".json")));
+        if (!dm.tables.LoadFromTitleData(titles)) throw new InvalidOperationException(dm.tables.LoadError);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(folder, true);
+
+    [Benchmark]
+    public int LoadTown()
+    {
+        SceneManager.LoadScene("Farm");
+        return SceneManager.GetActiveScene().rootCount;
+    }
+
+    [Benchmark]
+    public int Frame()
+    {
+        World.Current.Step(1.0 / 60.0);
+        WorldRenderer.Build(world, Camera2D.main!);
+        UIRenderer.Build(ui);
+        return world.Count + ui.Count;
+    }
+}
