@@ -8,11 +8,13 @@ using Isoville.Game.Scenes;
 
 namespace Isoville.Benchmarks;
 
-/// <summary>The town of 500 workshops: its restore when "Farm" loads, and one headless frame of it.</summary>
+/// <summary>The town of 500 workshops: its restore when "Farm" loads (beside an empty town), and one headless frame of it.</summary>
 [MemoryDiagnoser]
 public class TownBenchmark
 {
-    const int Buildings = 500;
+    /// <summary>Workshops in the town; 0 measures the town scene alone.</summary>
+    [Params(0, 500)]
+    public int Buildings;
     readonly DrawList world = new();
     readonly DrawList ui = new();
     string folder = null!;

@@ -6,6 +6,9 @@ public sealed partial class World
     /// <summary>Where new objects go: a loading scene, the active scene, or nowhere while building a template.</summary>
     internal Scene? loadingScene;
 
+    /// <summary>Templates already built for <see cref="Resources.Load(string)"/>, by path.</summary>
+    internal readonly Dictionary<string, GameObject> loadedTemplates = new(StringComparer.Ordinal);
+
     internal void AddRoot(GameObject go)
     {
         var target = go.scene ?? (prefabScope > 0 ? null : loadingScene ?? activeScene);

@@ -8,10 +8,19 @@ public static class Templates
 {
     static readonly Dictionary<string, Func<GameObject>> factories = new(StringComparer.Ordinal);
 
-    public static void Register(string path, Func<GameObject> factory) => factories[path] = factory;
+    public static void Register(string path, Func<GameObject> factory)
+    {
+        factories[path] = factory;
+        // A template built from the old factory must not outlive it.
+        World.Current.loadedTemplates.Remove(path);
+    }
     public static bool Has(string path) => factories.ContainsKey(path);
     public static IEnumerable<string> Paths => factories.Keys;
-    public static void Clear() => factories.Clear();
+    public static void Clear()
+    {
+        factories.Clear();
+        World.Current.loadedTemplates.Clear();
+    }
 
     internal static Func<GameObject>? Factory(string path) => factories.TryGetValue(path, out var f) ? f : null;
 
