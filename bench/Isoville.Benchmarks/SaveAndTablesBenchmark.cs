@@ -24,7 +24,12 @@ public class SaveAndTablesBenchmark
     public void Cleanup() => Directory.Delete(folder, true);
 
     [Benchmark]
-    public bool SaveOneRecord() => store.UpdateData("ResourceInGame", RecordText.Encode(record));
+    public bool SaveOneRecord()
+    {
+        // A changed record each time: an unchanged one is not written again.
+        record.Gold++;
+        return store.UpdateData("ResourceInGame", RecordText.Encode(record));
+    }
 
     [Benchmark]
     public bool LoadFifteenTables() => new ConfigTables().LoadFromTitleData(titleData);

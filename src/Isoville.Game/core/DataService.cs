@@ -37,12 +37,17 @@ public sealed class DataService
 
     public bool HasSave => File.Exists(Path.Combine(path, SaveMarker));
 
-    /// <summary>Writes one record text to its file; false (and a log line) when the write fails.</summary>
+    /// <summary>
+    /// Writes one record text to its file; false (and a log line) when the write fails. A file
+    /// that already holds exactly this text is left alone, so re-saving an unchanged record
+    /// (as restored buildings do) costs a read instead of a flush to disk.
+    /// </summary>
     public bool UpdateData(string key, string value)
     {
         var file = FileOf(key);
         try
         {
+            if (File.Exists(file) && File.ReadAllText(file) == value) return true;
             Directory.CreateDirectory(path);
             AtomicFile.WriteAllText(file, value);
             return true;

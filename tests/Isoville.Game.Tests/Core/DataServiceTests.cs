@@ -16,6 +16,23 @@ public sealed class DataServiceTests : IDisposable
     static string Text(string id) => RecordText.Encode(new DSave("k", id, Vector3.zero, 1, "", false));
 
     [Fact]
+    public void An_unchanged_record_is_not_written_again()
+    {
+        var store = new DataService(Folder);
+        var file = Path.Combine(Folder, "Field_3");
+        Assert.True(store.UpdateData("Field_3", Text("F1")));
+        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, old);
+
+        Assert.True(store.UpdateData("Field_3", Text("F1")));
+        Assert.Equal(old, File.GetLastWriteTimeUtc(file));
+
+        Assert.True(store.UpdateData("Field_3", Text("F2")));
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(file));
+        Assert.Equal(Text("F2"), File.ReadAllText(file));
+    }
+
+    [Fact]
     public void Records_written_are_listed_read_and_deleted_by_their_key()
     {
         var store = new DataService(Folder);
