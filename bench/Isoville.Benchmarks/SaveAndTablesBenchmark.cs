@@ -17,7 +17,7 @@ public class SaveAndTablesBenchmark
     {
         folder = Directory.CreateTempSubdirectory("isoville-bench-").FullName;
         store = new DataService(folder);
-        titleData = ConfigTables.Keys.ToDictionary(k => k, k => File.ReadAllText(Path.Combine(ContentPaths.Tables, k + ".json")));
+        titleData = ShippedTables.Read();
     }
 
     [GlobalCleanup]

@@ -54,7 +54,7 @@ public class TownBenchmark
         GameScenes.RegisterAll();
         var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         dm.Start();
-        var titles = ConfigTables.Keys.ToDictionary(k => k, k => File.ReadAllText(Path.Combine(ContentPaths.Tables, k + ".json")));
+        var titles = ShippedTables.Read();
         if (!dm.tables.LoadFromTitleData(titles)) throw new InvalidOperationException(dm.tables.LoadError);
     }
 

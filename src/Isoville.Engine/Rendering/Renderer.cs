@@ -61,6 +61,21 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's commands, in world units, for what lies in the view.</summary>
     internal abstract void Emit(DrawList list, Rect view);
 
+    /// <summary>One whole sprite over a quad, turned about a point, tinted by this renderer's material.</summary>
+    internal void EmitSprite(DrawList list, Sprite sprite, Rect quad, Vector3 origin, float rotation, Color color, bool flipX, bool flipY)
+    {
+        ref var c = ref list.Add();
+        c.kind = DrawKind.Sprite;
+        c.dest = quad;
+        c.flipX = flipX;
+        c.flipY = flipY;
+        c.rotation = rotation;
+        c.origin = origin;
+        c.color = color * MaterialTint;
+        c.spriteId = sprite.id;
+        c.fillAmount = 1f;
+    }
+
     internal override void OnHierarchyActiveChanged(bool active)
     {
         var set = World.Current.renderers;

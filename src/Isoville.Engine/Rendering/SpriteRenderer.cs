@@ -68,17 +68,6 @@ public sealed class SpriteRenderer : Renderer
 
     internal override Vector3 SortPoint => at;
 
-    internal override void Emit(DrawList list, Rect view)
-    {
-        ref var c = ref list.Add();
-        c.kind = DrawKind.Sprite;
-        c.dest = quad;
-        c.flipX = quadFlipX;
-        c.flipY = quadFlipY;
-        c.rotation = turn;
-        c.origin = at;
-        c.color = color * MaterialTint;
-        c.spriteId = sprite!.id;
-        c.fillAmount = 1f;
-    }
+    internal override void Emit(DrawList list, Rect view) =>
+        EmitSprite(list, sprite!, quad, at, turn, color, quadFlipX, quadFlipY);
 }

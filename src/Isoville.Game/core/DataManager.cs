@@ -83,22 +83,19 @@ public sealed class DataManager : Singleton<DataManager>
         GetTime();
         if (Server && GameServices.WebService != null)
         {
-            GameServices.WebService.GetGameData(list =>
+            void GoOn()
             {
-                if (!tables.LoadFromServerEntries(list.Select(e => KeyValuePair.Create(e.key, e.value)), RecordText.DecodeJson))
-                {
-                    Fail("The game data could not be loaded: " + tables.LoadError);
-                    return;
-                }
-                NumberItemDataIngame = Math.Max(NumberItemDataIngame, tables.RecordCounterStart);
-                isLoadMetaData = true;
                 action?.Invoke();
                 AnalyticsHook.LogEvent("GET META DATA", "", "");
+            }
+            GameServices.WebService.GetGameData(list =>
+            {
+                if (AdoptTables(tables.LoadFromServerEntries(list.Select(e => KeyValuePair.Create(e.key, e.value)), RecordText.DecodeJson)))
+                    GoOn();
             }, () =>
             {
                 handlePlayfabDatabase.GetDatabase(HandleGetDataBase);
-                action?.Invoke();
-                AnalyticsHook.LogEvent("GET META DATA", "", "");
+                GoOn();
             });
             return;
         }
@@ -140,13 +137,20 @@ public sealed class DataManager : Singleton<DataManager>
     public void HandleGetDataBase(IReadOnlyDictionary<string, string> data)
     {
         Debug.Log("Get title data: " + data.Count + " entries");
-        if (!tables.LoadFromTitleData(data))
+        AdoptTables(tables.LoadFromTitleData(data));
+    }
+
+    // Only a whole load opens half of the gate; a failed one keeps it shut and says why.
+    bool AdoptTables(bool loaded)
+    {
+        if (!loaded)
         {
             Fail("The game data could not be loaded: " + tables.LoadError);
-            return;
+            return false;
         }
         NumberItemDataIngame = Math.Max(NumberItemDataIngame, tables.RecordCounterStart);
         isLoadMetaData = true;
+        return true;
     }
 
     /// <summary>Keeps the web service's account and record replies and marks the records in.</summary>

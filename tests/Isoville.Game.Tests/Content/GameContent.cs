@@ -18,6 +18,15 @@ static class GameContent
     public static Dictionary<string, string> ReadTitleData() =>
         ConfigTables.Keys.ToDictionary(k => k, k => File.ReadAllText(Path.Combine(ContentPaths.Tables, k + ".json")));
 
+    /// <summary>A started data store in the current world, its tables loaded from the shipped content.</summary>
+    public static DataManager StartDataManager()
+    {
+        var data = new Isoville.Engine.GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        data.Start();
+        Assert.True(data.tables.LoadFromTitleData(ReadTitleData()), data.tables.LoadError);
+        return data;
+    }
+
     static ConfigTables LoadTables()
     {
         var loaded = new ConfigTables();

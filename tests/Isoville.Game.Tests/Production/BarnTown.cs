@@ -28,9 +28,7 @@ internal sealed class BarnTown
         Screen.height = 1080;
         Services.DataFolder = new FixedDataFolder(Dir);
         Services.Preferences = new MemoryPreferences();
-        Data = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        Data.Start();
-        Assert.True(Data.tables.LoadFromTitleData(GameContent.ReadTitleData()), Data.tables.LoadError);
+        Data = GameContent.StartDataManager();
         Data.dataService.UpdateData("ResourceInGame",
             RecordText.Encode(new DResourceInGame { Name = "Test", Gold = gold, Gem = gem, Level = 5, PopulationMax = 20 }));
         if (barn != null) barnText = RecordText.Encode(barn);

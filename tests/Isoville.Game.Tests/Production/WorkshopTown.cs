@@ -23,9 +23,7 @@ sealed class WorkshopTown : IDisposable
         SceneManager.ClearRegistry();
         Services.DataFolder = new FixedDataFolder(dir);
         Services.Preferences = new MemoryPreferences();
-        Data = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        Data.Start();
-        Assert.True(Data.tables.LoadFromTitleData(GameContent.ReadTitleData()), Data.tables.LoadError);
+        Data = GameContent.StartDataManager();
         Data.SetClockBase(Start);
         GameScenes.RegisterAll();
         SceneManager.LoadScene(FarmScene.Name);
