@@ -23,6 +23,10 @@ public sealed class GameManager : Singleton<GameManager>
     public DialogManager dialogManager;
     public Warehouse warehouse;
     public ObjectManager objectManager;
+    public MoveControl moveControl;
+    public BuildingView buildingView;
+    public CameraController cameraController;
+    public StoreShop storeShop;
     public EffectManager effectManager;
     public GameObject Loading;
     public LevelData levelData;

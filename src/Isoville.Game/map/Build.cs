@@ -175,14 +175,13 @@ public abstract class Build : Floor
         var (a, b) = transform.localScale.x == 1f ? (H, W) : (W, H);
         var p = transform.position;
         const float sx = MapGrid.StepX, sy = MapGrid.StepY;
-        ls = new List<Vector3>
-        {
-            p + new Vector3(0f, 0.1f, 0f),
-            p + new Vector3(-a * sx, a * sy, 0f),
-            // The right corner moved a whole unit in, not a tenth.
-            p + new Vector3(b * sx - 1f, b * sy, 0f),
-            p + new Vector3((b - a) * sx, (b + a) * sy - 0.1f, 0f),
-        };
+        // The list is refilled, not made anew: the land test runs at every step of a drag.
+        ls.Clear();
+        ls.Add(p + new Vector3(0f, 0.1f, 0f));
+        ls.Add(p + new Vector3(-a * sx, a * sy, 0f));
+        // The right corner moved a whole unit in, not a tenth.
+        ls.Add(p + new Vector3(b * sx - 1f, b * sy, 0f));
+        ls.Add(p + new Vector3((b - a) * sx, (b + a) * sy - 0.1f, 0f));
         return ls;
     }
 
