@@ -27,6 +27,9 @@ public sealed class GameManager : Singleton<GameManager>
     public BuildingView buildingView;
     public CameraController cameraController;
     public StoreShop storeShop;
+    public RoadController roadManager;
+    /// <summary>The land; set once the land manager has made its land tilemap.</summary>
+    public BlockManager? blockManager;
     public EffectManager effectManager;
     public GameObject Loading;
     public LevelData levelData;

@@ -1,4 +1,4 @@
-using Isoville.Game.Production;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Map;
 

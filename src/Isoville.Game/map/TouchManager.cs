@@ -24,10 +24,10 @@ public sealed class TouchManager : Behaviour
     public bool Moving;
     /// <summary>The last press of the primary button landed on the screen's UI.</summary>
     public bool OverPointGameObject;
-    /// <summary>A road kind or the eraser is active.</summary>
-    public bool Roading;
-    /// <summary>Road mode: the road panel is open.</summary>
+    /// <summary>Road mode: the road panel is open; nothing is selected or placed.</summary>
     public bool ReadyRoad;
+    /// <summary>A road kind or the eraser is active: painting owns the touch, the camera stays still.</summary>
+    public bool Roading;
     /// <summary>The moved building covers a road cell.</summary>
     public bool TitleMapRoad;
     /// <summary>A corner of the moved building lies on locked or outside land.</summary>

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Map;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Scenes;
 
@@ -26,15 +27,20 @@ public static class FarmTouch
         var camera = Camera(ctx);
         gm.cameraController = camera;
 
+        // The road and land tests and the land's tap, which the town's roads and land made before.
+        var land = ctx.grid.GetComponentInChildren<BlockManager>(true);
         var controls = new GameObject("MapControls");
         var move = controls.AddComponent<MoveControl>();
         move.cameraController = camera;
+        move.roadTest = gm.roadManager;
+        move.landTest = land;
         move.arrowmove = Arrow(controls.transform);
         foreach (var size in Enum.GetValues<BuildSize>()) move.ground[(int)size] = Marker(controls.transform, size);
         gm.moveControl = move;
 
         var select = controls.AddComponent<SelectControl>();
         select.cameraController = camera;
+        select.land = land;
 
         var view = controls.AddComponent<BuildingView>();
         view.moveControl = move;

@@ -133,6 +133,8 @@ public sealed class RestoreTests : IDisposable
         TownStart.Put(saves, "Special_24", new DSave { key = "Special_24", id = "SP9" });
         TownStart.Put(saves, "MineData", new GameData { Level = 4, Point = 900 });
         TownStart.Put(saves, "GiftFriend", new DSave());
+        // A town restored from level 3 has its allowances; without them the keeper would write the new game's.
+        TownStart.Put(saves, "StoreShop", DStoreShop.NewGame());
         TownStart.Put(game.DataDir, "data_dungeon", "{}");
         var data = TownStart.Store(game);
         int counter = data.NumberItemDataIngame;
@@ -142,14 +144,17 @@ public sealed class RestoreTests : IDisposable
         game.Step(3);
 
         Assert.Equal(77, GameManager.Instance.DResourceInGame.Gold);
-        Assert.Equal("Special_20", loadData.mine.dSave!.key);
-        Assert.True(loadData.mine.animator.activeSelf);
-        Assert.Equal("Special_21", loadData.dungeon.dSave!.key);
-        Assert.Equal(3, loadData.dungeon.level);
-        Assert.Equal(Isoville.Game.Scenes.TownLayout.ToWorld(Isoville.Game.Scenes.TownLayout.LoadFromContent().mine), loadData.mine.transform.position);
+        var mine = EngineObject.FindObjectOfType<Mine>()!;
+        var dungeon = EngineObject.FindObjectOfType<Isoville.Game.Adventure.Dungeon>()!;
+        Assert.Equal("Special_20", mine.dSave!.key);
+        Assert.True(mine.animator.activeSelf);
+        Assert.Equal("Special_21", dungeon.dSave!.key);
+        Assert.Equal(3, dungeon.level);
+        Assert.Equal(Isoville.Game.Scenes.TownLayout.ToWorld(Isoville.Game.Scenes.TownLayout.LoadFromContent().mine), mine.transform.position);
         Assert.Equal(900, loadData.Gamedatamine!.Point);
         Assert.Contains(log, l => l.Contains("Load data Mine"));
-        Assert.Contains(log, l => l.Contains("Skipped the record Special_22") && l.Contains("SP404"));
+        // A special the entrances do not take waits for the specials' own loader.
+        Assert.Contains("Special_22", loadData.Unclaimed.Select(r => r.Key));
         Assert.Contains(log, l => l.Contains("Skipped the record Special_23"));
         // A key of no kind is not kept for later.
         Assert.DoesNotContain("GiftFriend", loadData.Unclaimed.Select(r => r.Key));

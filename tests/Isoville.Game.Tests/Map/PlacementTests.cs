@@ -90,7 +90,8 @@ public sealed class PlacementTests
         var w = town.Place("W1");
         town.Host.LongPressWorld(At(w) + OnPicture, TimeSpan.FromSeconds(0.6));
         town.Host.Step(30);
-        var target = At(w) + new Vector3(-6 * MapGrid.StepX, 6 * MapGrid.StepY, 0f);
+        // Four cells up the grid's y axis: owned land, clear of the roads.
+        var target = At(w) + new Vector3(-4 * MapGrid.StepX, 4 * MapGrid.StepY, 0f);
         town.Host.DragWorld(At(w) + OnPicture, target + OnPicture);
         town.Host.TapOn("btRotate");
         Assert.True(w.transform.localScale.x < 0f);
