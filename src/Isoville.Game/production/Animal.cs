@@ -3,6 +3,7 @@ using Isoville.Engine.Animation;
 using Isoville.Engine.UI;
 using Isoville.Engine.UI.Events;
 using Isoville.Game.Core;
+using Isoville.Game.Shell.Generated;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;

@@ -1,4 +1,5 @@
 using Isoville.Engine.UI.Events;
+using Isoville.Game.Core;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;

@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.Animation;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Shell.Generated;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
 
