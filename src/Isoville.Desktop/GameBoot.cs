@@ -29,6 +29,11 @@ internal sealed class GameBoot : IDisposable
         Services.Region = new SystemRegion();
         Services.Lifetime = new AppLifetime();
         Services.Dialogs = Dialogs;
+        Services.Notifications = new FileLocalNotifications(Path.Combine(root, FileLocalNotifications.DefaultFileName))
+        {
+            InForeground = () => Raylib_cs.Raylib.IsWindowFocused(),
+            Desktop = NotifySend.Find(),
+        };
 
         var appId = Environment.GetEnvironmentVariable("ISOVILLE_APP_ID") is { Length: > 0 } id ? id : ServerOptions.DefaultAppId;
         var address = options.Server;

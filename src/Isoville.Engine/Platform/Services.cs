@@ -10,4 +10,5 @@ public static class Services
     public static IRegion Region { get; set; } = new FixedRegion("United States", "US", TimeSpan.Zero);
     public static IAppLifetime Lifetime { get; set; } = new AppLifetime();
     public static INativeDialogs Dialogs { get; set; } = new RecordingDialogs();
+    public static ILocalNotifications Notifications { get; set; } = new FileLocalNotifications();
 }

@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.Animation;
+using Isoville.Engine.Platform;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Orders;
@@ -25,6 +26,8 @@ public sealed partial class Workshop : Build, IMove, IClick
     public Animator? animator;
     public Itembase workshopItem = new();
     public Dworkshop? dworkshop;
+    /// <summary>The construction-finished notification; none once built or when none was scheduled.</summary>
+    public PendingNotification? notification;
     public Products[] products = NewSlots(() => new Products());
     public SpriteIcon?[] spritesProduct = new SpriteIcon?[JobQueue.MaxSlots];
     /// <summary>The icons of the goods this workshop makes, in catalogue order: its recipe list.</summary>
@@ -70,6 +73,12 @@ public sealed partial class Workshop : Build, IMove, IClick
         LoadDataBuild(save.pos, save.scale);
         LoadBuilding(save.starttimeBuild, workshopItem.BuildTime, save.buildComplete, workshopItem.Id);
         if (save.buildComplete) OnBuildComplete();
+        LoadNotification();
+    }
+
+    public void LoadNotification()
+    {
+        if (dworkshop != null) notification = Notifications.FindConstruction(dworkshop.dSave.key);
     }
 
     /// <summary>Begins placing a copy bought in the build shop.</summary>
@@ -103,6 +112,7 @@ public sealed partial class Workshop : Build, IMove, IClick
         this.PostEvent(EventID.Achievement, new IAchievement(IDState.Architecture, "", 1));
         base.OnPutOnShop();
         ShowStatus(true);
+        notification = Notifications.ScheduleConstruction(save.key, workshopItem.BuildTime);
     }
 
     public override void BeginMove()
@@ -150,7 +160,9 @@ public sealed partial class Workshop : Build, IMove, IClick
     /// <summary>The construction skip of the countdown bubble.</summary>
     public void FinishB()
     {
-        if (dworkshop != null) SkipConstruction(dworkshop.dSave, UpdateProduct);
+        if (dworkshop == null) return;
+        SkipConstruction(dworkshop.dSave, UpdateProduct);
+        CancelNotification();
     }
 
     public void OnBuildComplete()
@@ -159,6 +171,13 @@ public sealed partial class Workshop : Build, IMove, IClick
         for (int k = 0; k < dworkshop!.product.Count; k++) LoadData(k);
         Save();
         ShowEffect();
+        CancelNotification();
+    }
+
+    void CancelNotification()
+    {
+        Notifications.CancelConstruction(notification, dworkshop!.dSave.key);
+        notification = null;
     }
 
     /// <summary>Fills a slot's good and icon from its job.</summary>

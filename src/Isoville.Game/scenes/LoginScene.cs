@@ -32,6 +32,7 @@ public static class LoginScene
         offline.gameObject.SetActive(false);
         new GameObject(nameof(Internet)).AddComponent<Internet>().bg = offline.gameObject;
 
+        new GameObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
         var backend = new GameObject("HandlePlayfabDatabase").AddComponent<HandlePlayfabDatabase>();
         var data = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         data.handlePlayfabDatabase = backend;

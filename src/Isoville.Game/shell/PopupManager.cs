@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
+using Isoville.Game.Core;
 using Isoville.Game.Production;
 
 namespace Isoville.Game.Shell;

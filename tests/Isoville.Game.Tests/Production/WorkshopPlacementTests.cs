@@ -1,4 +1,6 @@
 using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Game.Online;
 using Isoville.Game.Core;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
@@ -60,5 +62,39 @@ public sealed class WorkshopPlacementTests
         Assert.Equal(w.workshopItem.Name, town.Screen.txName.text);
         Assert.Equal(new[] { StateProduct.None, StateProduct.None, StateProduct.None },
             town.Screen.workshopProducts.Take(3).Select(s => s.stateProduct));
+    }
+
+    [Fact]
+    public void Construction_schedules_its_notification_which_a_restore_finds_and_the_collection_cancels()
+    {
+        World.Reset(new ManualClock());
+        var serviceBefore = Services.Notifications;
+        try
+        {
+            using var town = new WorkshopTown();
+            Services.Notifications = new FileLocalNotifications();
+            new GameObject("Notifications").AddComponent<NotificationManager>();
+            var w = PutDown(town, "W1", Vector3.zero);
+            var key = w.dworkshop!.dSave.key;
+            var pending = w.notification!;
+            Assert.Equal("BuildingsChannel", pending.Notification.Group);
+            Assert.InRange((pending.Notification.DeliveryTime - DateTime.Now).TotalSeconds, w.workshopItem.BuildTime - 2, w.workshopItem.BuildTime + 1);
+            Assert.Equal(pending.Notification.Identifier, Services.Preferences.GetInt(key));
+
+            EngineObject.Destroy(w.gameObject);
+            town.Host.Step();
+            var restored = town.Restore(w.dworkshop);
+            Assert.Same(pending, restored.notification);
+
+            restored.FinishB();
+            Assert.Empty(Services.Notifications.PendingNotifications);
+            Assert.False(Services.Preferences.HasKey(key));
+            Assert.Null(restored.notification);
+        }
+        finally
+        {
+            Services.Notifications = serviceBefore;
+            Notifications.Installed = null;
+        }
     }
 }
