@@ -23,6 +23,9 @@ public sealed class GameManager : Singleton<GameManager>
     public DialogManager dialogManager;
     public Warehouse warehouse;
     public ObjectManager objectManager;
+    public RoadController roadManager;
+    /// <summary>The land; set once the land manager has made its land tilemap.</summary>
+    public BlockManager? blockManager;
     public EffectManager effectManager;
     public GameObject Loading;
     public LevelData levelData;

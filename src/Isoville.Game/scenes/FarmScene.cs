@@ -16,6 +16,8 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmLand.Build(ctx);
+        FarmRoads.Build(ctx);
         FarmCatalogs.Build(ctx);
         FarmEffects.Build(ctx);
         FarmBarn.Build(ctx);
