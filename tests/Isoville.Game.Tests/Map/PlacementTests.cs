@@ -25,6 +25,40 @@ public sealed class PlacementTests
 
     static TouchManager Flags => TouchManager.instance;
 
+    static int records;
+
+    /// <summary>A collected workshop on the first spot of owned land that is free for it and for <paramref name="room"/> cells to its right, the camera over it.</summary>
+    static Workshop Standing(WorkshopTown town, int room = 0)
+    {
+        var objects = GameManager.Instance.objectManager;
+        var save = new DSave("Workshop_t" + records++, "W1", Vector3.zero, 1, TimeStamp.Format(WorkshopTown.Start.AddDays(-100)), true);
+        var w = town.Restore(new Dworkshop(save, 0));
+        objects.OnRemoveRoad(w);
+        for (int cy = -6; cy < 9; cy++)
+            for (int cx = -9; cx < 10; cx++)
+            {
+                if (!Fits(w, cx, cy) || !Fits(w, cx + room, cy)) continue;
+                w.transform.position = Corner(cx, cy);
+                w.dworkshop!.dSave.pos = FORMULA.ConvertPosToTile(w.transform.position);
+                objects.OnAddTileRoad(w);
+                LookAt(w.transform.position);
+                return w;
+            }
+        throw new InvalidOperationException("No free spot for a workshop on the first land");
+    }
+
+    static Vector3 Corner(int cx, int cy) =>
+        GameManager.Instance.objectManager.tilemap.CellToWorld(new Vector3Int(cx, cy, 0)) + new Vector3(0f, 0.005f, 0f);
+
+    static bool Fits(Workshop w, int cx, int cy)
+    {
+        w.transform.position = Corner(cx, cy);
+        Move.CheckPlacement(w);
+        return !Flags.TitleMapRoad && !Flags.TitlemapBlock && !Flags.TitlemapObject;
+    }
+
+    static void LookAt(Vector3 world) => Camera2D.main!.transform.position = new Vector3(world.x, world.y, CameraController.Depth);
+
     static MoveControl Move => GameManager.Instance.moveControl;
 
     static Vector3 At(Workshop w) => w.transform.position;
@@ -39,7 +73,7 @@ public sealed class PlacementTests
     public void A_press_held_half_a_second_lifts_the_building_and_a_shorter_one_taps_it()
     {
         using var town = Town();
-        var w = town.Place("W1");
+        var w = Standing(town);
         town.Host.LongPressWorld(At(w) + OnPicture, TimeSpan.FromSeconds(0.4));
         town.Host.Advance(TimeSpan.FromSeconds(1));
         Assert.False(Flags.Moved);
@@ -60,8 +94,8 @@ public sealed class PlacementTests
     public void A_building_dragged_onto_another_is_orange_refuses_confirm_and_cancel_puts_it_back()
     {
         using var town = Town();
-        var other = town.Place("W1");
-        var w = town.Place("W1");
+        var other = Standing(town);
+        var w = Standing(town);
         var home = At(w);
         var cells = Covered(w);
         town.Host.LongPressWorld(home + OnPicture, TimeSpan.FromSeconds(0.6));
@@ -87,11 +121,11 @@ public sealed class PlacementTests
     public void A_confirmed_move_saves_the_new_spot_and_a_mirror_restores_on_the_same_cells()
     {
         using var town = Town();
-        var w = town.Place("W1");
+        var w = Standing(town, room: 4);
         town.Host.LongPressWorld(At(w) + OnPicture, TimeSpan.FromSeconds(0.6));
         town.Host.Step(30);
-        // Four cells up the grid's y axis: owned land, clear of the roads.
-        var target = At(w) + new Vector3(-4 * MapGrid.StepX, 4 * MapGrid.StepY, 0f);
+        // Four cells along the grid's x axis: still owned land, clear of the roads.
+        var target = At(w) + new Vector3(4 * MapGrid.StepX, 4 * MapGrid.StepY, 0f);
         town.Host.DragWorld(At(w) + OnPicture, target + OnPicture);
         town.Host.TapOn("btRotate");
         Assert.True(w.transform.localScale.x < 0f);
@@ -129,7 +163,7 @@ public sealed class PlacementTests
     public void The_validity_test_asks_road_then_land_then_occupancy_and_any_of_them_refuses()
     {
         using var town = Town();
-        var w = town.Place("W1");
+        var w = Standing(town);
         var calls = new List<string>();
         bool road = true, land = false;
         Move.roadTest = new Recorded(calls, "road", f => f.TitleMapRoad = road);
@@ -167,11 +201,15 @@ public sealed class PlacementTests
         var store = GameManager.Instance.storeShop;
         store.Add("W1", 1, SHOP.WORKSHOP);
         int gold = town.Gm.DResourceInGame.Gold;
+        var spot = Standing(town);
+        EngineObject.Destroy(spot.gameObject);
+        GameManager.Instance.objectManager.OnRemoveRoad(spot);
+        town.Host.Step();
         var row = town.Data.dic_workshop["W1"];
         GameManager.Instance.buildingView.Build(row);
         town.Host.Step(30);
         Assert.True(Flags.Moved);
-        var bought = EngineObject.FindObjectsOfType<Workshop>().Single();
+        var bought = EngineObject.FindObjectsOfType<Workshop>().Single(x => x.dworkshop == null);
         var centre = Camera2D.main!.transform.position;
         Assert.Equal(MapGrid.SnapToCorner(centre).x, At(bought).x, 3);
 
@@ -192,6 +230,7 @@ public sealed class PlacementTests
         using var town = Town();
         int gold = town.Gm.DResourceInGame.Gold;
         int records = town.Data.NumberItemDataIngame;
+        int covered = GameManager.Instance.objectManager.tilemap.GetUsedTilesCount();
         GameManager.Instance.buildingView.Build(town.Data.dic_workshop["W1"]);
         town.Host.Step(30);
         town.Host.TapOn("btCancel");
@@ -200,9 +239,7 @@ public sealed class PlacementTests
         Assert.False(Flags.Moved);
         Assert.Equal(gold, town.Gm.DResourceInGame.Gold);
         Assert.Equal(records, town.Data.NumberItemDataIngame);
-        Assert.Equal(0, GameManager.Instance.objectManager.tilemap.GetUsedTilesCount() - BarnCells);
+        Assert.Equal(covered, GameManager.Instance.objectManager.tilemap.GetUsedTilesCount());
         Assert.NotNull(Move.ground[(int)BuildSize.X3x2]);
     }
-
-    const int BarnCells = 9;
 }
