@@ -22,6 +22,7 @@ public static class FarmScene
         FarmEffects.Build(ctx);
         FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
+        FarmCivic.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmRestore.Finish(ctx);
     }
