@@ -16,10 +16,13 @@ namespace Isoville.Game.Core;
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
+    public FieldManager fieldManager;
     public LoadData loadData;
     public SpriteManager spriteManager;
     public PopupManager popupManager;
+    public ShelterManager shelterManager;
     public WorkshopManager workshopManager;
+    public LevelManager levelManager;
     public DialogManager dialogManager;
     public Warehouse warehouse;
     public ObjectManager objectManager;

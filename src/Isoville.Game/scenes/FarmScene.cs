@@ -1,3 +1,5 @@
+using Isoville.Game.Production;
+
 namespace Isoville.Game.Scenes;
 
 /// <summary>
@@ -24,6 +26,11 @@ public static class FarmScene
         FarmEntrances.Build(ctx);
         FarmCivic.Build(ctx);
         FarmWorkshops.Build(ctx);
+        FarmFields.Build(ctx);
+        FarmShelters.Build(ctx);
+        FarmHouses.Build(ctx);
+        FarmLevelUp.Build(ctx);
+        FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }
 }
