@@ -4,6 +4,7 @@ using Isoville.Engine;
 using Raylib_cs;
 using Camera2D = Isoville.Engine.Camera2D;
 using Color = Raylib_cs.Color;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Benchmarks;
 

@@ -20,8 +20,6 @@ internal sealed class DesktopHost : IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    /// <summary>The screen size the UI is laid out for; the UI's canvas scales from it.</summary>
-    public static readonly (int width, int height) ReferenceResolution = (1920, 1080);
     const double FixedDelta = 1.0 / 60.0;
     const double MaxDelta = 1.0 / 3.0;
 

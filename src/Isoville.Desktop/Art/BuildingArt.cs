@@ -1,6 +1,7 @@
 using System.Numerics;
 using Isoville.Engine;
 using Vector2 = System.Numerics.Vector2;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Desktop.Art;
 

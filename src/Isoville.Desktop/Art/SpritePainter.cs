@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Vector2 = System.Numerics.Vector2;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Desktop.Art;
 

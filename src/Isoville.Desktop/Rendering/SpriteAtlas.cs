@@ -2,6 +2,7 @@ using Isoville.Desktop.Art;
 using Isoville.Engine;
 using Raylib_cs;
 using Vector2 = System.Numerics.Vector2;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Desktop.Rendering;
 

@@ -23,7 +23,7 @@ public sealed class AnimatorState : ISharedAsset
     internal Sprite Sprite(int frame)
     {
         if (sprites == null || sprites.Length != frames.Length) sprites = new Sprite?[frames.Length];
-        return sprites[frame] ??= SpriteArt.GetSprite(frames[frame]);
+        return sprites[frame] ??= Sprites.Get(frames[frame]);
     }
 
     /// <summary>Seconds of one pass.</summary>

@@ -53,7 +53,7 @@ public sealed class SkeletonAnimation : AnimatedRenderer
     {
         if (dataAsset == null) return false;
         var id = dataAsset.SpriteOf(skeleton.Skin);
-        if (sprite == null || sprite.id != id) sprite = SpriteArt.GetSprite(id);
+        if (sprite == null || sprite.id != id) sprite = Sprites.Get(id);
         var t = transform;
         AnimationState.Pose(out float lift, out float grow, out float sway);
         var scale = t.lossyScale;

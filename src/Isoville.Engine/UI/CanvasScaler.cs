@@ -5,8 +5,11 @@ public sealed class CanvasScaler : Behaviour
 {
     public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
 
+    /// <summary>The size the game's layouts are made for.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
+
     ScaleMode mode = ScaleMode.ScaleWithScreenSize;
-    Vector2 reference = new(1920f, 1080f);
+    Vector2 reference = DefaultReferenceResolution;
     float match = 0.5f;
     float constantScale = 1f;
 

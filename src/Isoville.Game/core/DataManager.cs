@@ -165,7 +165,7 @@ public sealed class DataManager : Singleton<DataManager>
     public void Fail(string message)
     {
         LoadError = message;
-        if (DialogTest.Instance != null) DialogTest.Instance.ShowText(message);
+        this.PostEvent(EventID.LoadFailed, message);
     }
 
     public override void Update()

@@ -16,13 +16,19 @@ namespace Isoville.Game.Core;
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
+    public FieldManager fieldManager;
     public LoadData loadData;
     public SpriteManager spriteManager;
     public PopupManager popupManager;
+    public ShelterManager shelterManager;
     public WorkshopManager workshopManager;
+    public LevelManager levelManager;
     public DialogManager dialogManager;
     public Warehouse warehouse;
     public ObjectManager objectManager;
+    public RoadController roadManager;
+    /// <summary>The land; set once the land manager has made its land tilemap.</summary>
+    public BlockManager? blockManager;
     public EffectManager effectManager;
     public GameObject Loading;
     public LevelData levelData;

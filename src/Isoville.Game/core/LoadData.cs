@@ -1,10 +1,6 @@
 using System.Text.Json;
 using Isoville.Engine;
 using Isoville.Engine.Platform;
-using Isoville.Game.Adventure;
-using Isoville.Game.Map;
-using Isoville.Game.Minigames.Mine;
-using Isoville.Game.Production;
 
 namespace Isoville.Game.Core;
 
@@ -17,10 +13,6 @@ namespace Isoville.Game.Core;
 public sealed class LoadData : Behaviour
 {
     public GameManager gameManager;
-    /// <summary>The mine entrance standing in the scene.</summary>
-    public Mine mine;
-    /// <summary>The dungeon entrance standing in the scene.</summary>
-    public Dungeon dungeon;
     GameData? gamedatamine;
     /// <summary>The new game's records: the text is a record text, the name the key it is saved under.</summary>
     public List<TextAsset> assetField = new();
@@ -51,6 +43,7 @@ public sealed class LoadData : Behaviour
     public const string TemplateRoot = "Building";
 
     readonly Dictionary<string, Func<string, string, object?>> loaders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, List<Func<string, string, bool>>> claims = new(StringComparer.Ordinal);
     readonly List<FarmData> unclaimed = new();
     bool restoreStarted;
 
@@ -88,6 +81,23 @@ public sealed class LoadData : Behaviour
             restore(record);
             return record;
         });
+
+    /// <summary>
+    /// Adds a loader that is offered the records of a kind before the kind's own loader: a building
+    /// standing in the scene from the start takes its own record and answers true.
+    /// </summary>
+    public void Claim(string prefix, Func<string, string, bool> takes)
+    {
+        if (!claims.TryGetValue(prefix, out var list)) claims[prefix] = list = new();
+        list.Add(takes);
+        if (!restoreStarted) return;
+        var waiting = unclaimed.Where(r => PrefixOf(r.Key) == prefix).ToList();
+        foreach (var record in waiting)
+            if (Claimed(prefix, record.Key, record.Value)) unclaimed.Remove(record);
+    }
+
+    bool Claimed(string prefix, string key, string text) =>
+        claims.TryGetValue(prefix, out var list) && list.Any(takes => takes(key, text));
 
     void Add(string prefix, Func<string, string, object?> loader)
     {
@@ -180,7 +190,7 @@ public sealed class LoadData : Behaviour
         var prefix = PrefixOf(key);
         try
         {
-            if (prefix == Constant.SPECIAL && LoadEntrance(text)) return true;
+            if (Claimed(prefix, key, text)) return true;
             if (loaders.TryGetValue(prefix, out var loader))
             {
                 record = loader(key, text);
@@ -235,16 +245,4 @@ public sealed class LoadData : Behaviour
     void LoadDataResource(DResourceInGame record) => gameManager.Init(record);
 
     void LoadDataMine(GameData record) => gamedatamine = record;
-
-    // The mine and the dungeon stand in the scene already: their records drive them, nothing is cloned.
-    bool LoadEntrance(string text)
-    {
-        var record = Decode<DSave>(text);
-        var row = Row(dataManager.dic_special, record.id);
-        if (row.Id != Mine.Id && row.Id != Dungeon.Id) return false;
-        SpecialEntrance entrance = row.Id == Mine.Id ? mine : dungeon;
-        if (!entrance) throw new InvalidDataException($"the town has no {row.Name}");
-        entrance.LoadDataServer(record);
-        return true;
-    }
 }

@@ -37,6 +37,15 @@ public abstract class SpecialEntrance : Behaviour
         CheckUnlock();
     }
 
+    /// <summary>The restore's offer of a "Special" record: the entrance takes its own and leaves the rest.</summary>
+    public bool TakeRecord(string text)
+    {
+        var record = LoadData.Decode<DSave>(text);
+        if (record.id != ItemId) return false;
+        LoadDataServer(record);
+        return true;
+    }
+
     public void OnUpLevel(int level) => CheckUnlock();
 
     public void CheckUnlock() => level = GameManager.Instance.DResourceInGame.Level;

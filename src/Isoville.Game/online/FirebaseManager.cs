@@ -1,4 +1,5 @@
 using Isoville.Game.Shell;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Online;
 

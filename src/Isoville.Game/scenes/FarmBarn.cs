@@ -3,6 +3,7 @@ using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Production;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Scenes;
 

@@ -1,7 +1,9 @@
 using Isoville.Engine;
 using Isoville.Game.Adventure;
+using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Minigames.Mine;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Scenes;
 
@@ -14,11 +16,11 @@ public static class FarmEntrances
         mine.animator = new GameObject("Animator");
         mine.animator.transform.SetParent(mine.transform, false);
         mine.animator.SetActive(false);
-        ctx.loadData.mine = mine;
+        ctx.loadData.Claim(Constant.SPECIAL, (_, text) => mine.TakeRecord(text));
 
         var dungeon = Place<Dungeon>(ctx.layout.dungeon);
         dungeon.sprites = new[] { dungeon.spriteRenderer.sprite!, dungeon.spriteRenderer.sprite! };
-        ctx.loadData.dungeon = dungeon;
+        ctx.loadData.Claim(Constant.SPECIAL, (_, text) => dungeon.TakeRecord(text));
     }
 
     static T Place<T>(Vector3 tile) where T : SpecialEntrance

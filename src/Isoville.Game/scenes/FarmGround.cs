@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Scenes;
 

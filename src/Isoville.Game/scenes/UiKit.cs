@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Scenes;
 
@@ -15,7 +16,7 @@ public static class UiKit
     public static readonly Color Accent = Color.FromBytes(92, 170, 70);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.8f);
 
-    /// <summary>A screen-space canvas scaled to the 1920x1080 reference.</summary>
+    /// <summary>A screen-space canvas scaled to the reference resolution.</summary>
     public static RectTransform Canvas(string name, int sortingOrder)
     {
         var go = new GameObject(name, typeof(RectTransform));
@@ -24,7 +25,7 @@ public static class UiKit
         canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1920, 1080);
+        scaler.referenceResolution = CanvasScaler.DefaultReferenceResolution;
         scaler.matchWidthOrHeight = 0.5f;
         return (RectTransform)go.transform;
     }

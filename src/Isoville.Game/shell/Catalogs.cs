@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.Audio;
 using Isoville.Game.Core;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Shell;
 

@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Shell;
 
@@ -7,19 +8,21 @@ namespace Isoville.Game.Shell;
 public sealed class DialogTest : Behaviour
 {
     static DialogTest? instance;
+    static World? home;
 
     public Text tx;
 
-    // A destroyed box (its scene unloaded) counts as none.
+    // A destroyed box (its scene unloaded), or one of a world a reset dropped, counts as none.
     public static DialogTest? Instance
     {
-        get => instance ? instance : null;
-        set => instance = value;
+        get => instance && ReferenceEquals(home, World.Current) ? instance : null;
+        set { instance = value; home = World.Current; }
     }
 
     public override void Awake()
     {
-        if (!instance) instance = this;
+        if (Instance == null) Instance = this;
+        this.RegisterListener(EventID.LoadFailed, reason => ShowText(reason as string ?? ""));
     }
 
     public void ShowText(string msg)

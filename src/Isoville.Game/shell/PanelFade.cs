@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.UI.Events;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Shell;
 

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
+using Isoville.Game.Core;
 using Isoville.Game.Production;
 
 namespace Isoville.Game.Shell;
@@ -156,6 +157,20 @@ public sealed class PopupManager : Behaviour
     {
         OpenBubble(mh_fieldSickle);
         HideMenu(true);
+    }
+
+    /// <summary>Opens the map's countdown bubble as the current bubble, for its owner to fill.</summary>
+    public TimeRemain OpenFieldTime()
+    {
+        OpenBubble(mh_fieldTime.gameObject);
+        return mh_fieldTime;
+    }
+
+    /// <summary>Shows the animals' countdown bubble over the shelter screen, which stays open.</summary>
+    public TimeRemain OpenShelterTime()
+    {
+        mh_shelterTime.gameObject.SetActive(true);
+        return mh_shelterTime;
     }
 
     /// <summary>The countdown of a building still being built, or of a land block being opened, over its position.</summary>

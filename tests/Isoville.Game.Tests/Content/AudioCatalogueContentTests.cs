@@ -1,6 +1,7 @@
 using Isoville.Game.Core;
 using Isoville.Game.Shell;
 using Isoville.Game.Tests.Shell;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Tests.Content;
 

@@ -1,3 +1,4 @@
+using Isoville.Game.Core;
 using Isoville.Game.Production;
 
 namespace Isoville.Game.Tests.Content;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Tests.Content;
 

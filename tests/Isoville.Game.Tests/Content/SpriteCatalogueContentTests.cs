@@ -3,6 +3,7 @@ using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Tests.Content;
 

@@ -142,14 +142,17 @@ public sealed class RestoreTests : IDisposable
         game.Step(3);
 
         Assert.Equal(77, GameManager.Instance.DResourceInGame.Gold);
-        Assert.Equal("Special_20", loadData.mine.dSave!.key);
-        Assert.True(loadData.mine.animator.activeSelf);
-        Assert.Equal("Special_21", loadData.dungeon.dSave!.key);
-        Assert.Equal(3, loadData.dungeon.level);
-        Assert.Equal(Isoville.Game.Scenes.TownLayout.ToWorld(Isoville.Game.Scenes.TownLayout.LoadFromContent().mine), loadData.mine.transform.position);
+        var mine = EngineObject.FindObjectOfType<Mine>()!;
+        var dungeon = EngineObject.FindObjectOfType<Isoville.Game.Adventure.Dungeon>()!;
+        Assert.Equal("Special_20", mine.dSave!.key);
+        Assert.True(mine.animator.activeSelf);
+        Assert.Equal("Special_21", dungeon.dSave!.key);
+        Assert.Equal(3, dungeon.level);
+        Assert.Equal(Isoville.Game.Scenes.TownLayout.ToWorld(Isoville.Game.Scenes.TownLayout.LoadFromContent().mine), mine.transform.position);
         Assert.Equal(900, loadData.Gamedatamine!.Point);
         Assert.Contains(log, l => l.Contains("Load data Mine"));
-        Assert.Contains(log, l => l.Contains("Skipped the record Special_22") && l.Contains("SP404"));
+        // A special the entrances do not take waits for the specials' own loader.
+        Assert.Contains("Special_22", loadData.Unclaimed.Select(r => r.Key));
         Assert.Contains(log, l => l.Contains("Skipped the record Special_23"));
         // A key of no kind is not kept for later.
         Assert.DoesNotContain("GiftFriend", loadData.Unclaimed.Select(r => r.Key));
@@ -194,7 +197,7 @@ public sealed class RestoreTests : IDisposable
             Isoville.Game.Scenes.FarmScene.Build();
             EngineObject.FindObjectOfType<LoadData>(includeInactive: true)!.Register<DSave>("Houses", r =>
             {
-                LoadData.Clone<Transform>("Houses", LoadData.Row(data.dic_houses, r.id));
+                LoadData.Clone<Transform>("Nowhere", LoadData.Row(data.dic_houses, r.id));
                 restored.Add(r.key);
             });
         });
@@ -202,7 +205,7 @@ public sealed class RestoreTests : IDisposable
         TownStart.Farm();
 
         Assert.Empty(restored);
-        Assert.Contains(log, l => l.Contains("Skipped the record Houses_40") && l.Contains("no template Building/Houses/Cottage"));
+        Assert.Contains(log, l => l.Contains("Skipped the record Houses_40") && l.Contains("no template Building/Nowhere/Cottage"));
         Assert.Contains(log, l => l.Contains("Skipped the record Houses_41") && l.Contains("H404"));
         Assert.Equal(12, GameManager.Instance.DResourceInGame.Gold);
     }

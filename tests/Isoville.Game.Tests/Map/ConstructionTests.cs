@@ -288,7 +288,7 @@ public sealed class ConstructionTests
     [Fact]
     public void A_row_with_an_unknown_footprint_class_gets_no_template()
     {
-        var rows = new[] { new Isoville.Game.Production.Itembase { Name = "Odd", Id = "T9", BuildSize = "X9x9" } };
+        var rows = new[] { new Isoville.Game.Core.Itembase { Name = "Odd", Id = "T9", BuildSize = "X9x9" } };
         BuildingTemplates.Register<Site>(SiteKit.Folder, rows);
 
         Assert.False(Templates.Has($"{LoadData.TemplateRoot}/{SiteKit.Folder}/Odd"));

@@ -1,4 +1,5 @@
 using Isoville.Server;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Tests.Online;
 

@@ -3,6 +3,7 @@ using Isoville.Engine.Audio;
 using Isoville.Game.Core;
 using Isoville.Game.Shell;
 using Isoville.Game.Tests.Core;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Tests.Scenes;
 

@@ -3,6 +3,7 @@ using Isoville.Engine.Platform;
 using Isoville.Game.Core;
 using Isoville.Game.Scenes;
 using Isoville.Game.Shell;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Tests.Shell;
 

@@ -1,8 +1,0 @@
-namespace Isoville.Game.Production;
-
-/// <summary>From player level <see cref="Level"/> on, <see cref="Count"/> more copies of a building may be built.</summary>
-public class LevelUp
-{
-    public int Level;
-    public int Count;
-}

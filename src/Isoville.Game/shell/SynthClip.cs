@@ -1,8 +1,0 @@
-namespace Isoville.Game.Shell;
-
-/// <summary>A generated sound by name: voices played together, each a run of notes one after another.</summary>
-public class SynthClip
-{
-    public string name = "";
-    public List<List<SynthNote>> voices = new();
-}
