@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Online;
 

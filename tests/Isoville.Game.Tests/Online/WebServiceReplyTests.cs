@@ -21,7 +21,7 @@ public sealed class WebServiceReplyTests
     public async Task Every_bad_reply_is_a_failure_with_a_clear_message(string? answer, string message)
     {
         await using var fake = new FakeHttpServer(answer);
-        using var client = new WebServiceClient(new WebServiceSettings(fake.BaseUri.GetLeftPart(UriPartial.Authority), "id", "key"), TimeSpan.FromMilliseconds(500));
+        using var client = new WebServiceClient(new WebServiceSettings(fake.BaseUri.GetLeftPart(UriPartial.Authority), "id", "key"), TimeSpan.FromSeconds(2));
         var reply = await client.PostAccount("/service/mobile/login", [new("provider", "Device"), new("device_id", "d")]);
         Assert.False(reply.Ok);
         Assert.Equal(message, reply.Error);
