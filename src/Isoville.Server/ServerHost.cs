@@ -12,6 +12,9 @@ namespace Isoville.Server;
 /// <summary>Starts the stand-in online services, inside the game's process or on their own.</summary>
 public static class ServerHost
 {
+    /// <summary>The body limit of an endpoint that names none: any small form or JSON request.</summary>
+    public const long DefaultBodyLimit = 64 * 1024;
+
     public static async Task<RunningServer> StartAsync(ServerOptions options)
     {
         var address = ParseBindAddress(options.BindAddress);
@@ -20,7 +23,12 @@ public static class ServerHost
             ContentRootPath = AppContext.BaseDirectory,
             EnvironmentName = Environments.Production,
         });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(address, options.Port));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(address, options.Port);
+            // every body is refused past this unless its endpoint's BodyLimit says otherwise
+            kestrel.Limits.MaxRequestBodySize = DefaultBodyLimit;
+        });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         builder.Logging.ClearProviders();
@@ -34,6 +42,10 @@ public static class ServerHost
         builder.Services.AddSingleton<BackendPlayers>();
         builder.Services.AddSingleton(services =>
             new BackendSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<BackendSessions>());
+        builder.Services.AddSingleton(services => new ExpirySweeper(services.GetServices<IExpiringStore>(),
+            services.GetRequiredService<TimeProvider>(), options.SweepInterval, services.GetRequiredService<ILogger<ExpirySweeper>>()));
+        builder.Services.AddHostedService(services => services.GetRequiredService<ExpirySweeper>());
         builder.Services.AddSingleton(services => TitleTables.Load(
             Path.Combine(options.ContentDir, "tables"), services.GetRequiredService<ILoggerFactory>().CreateLogger<TitleTables>()));
 

@@ -8,11 +8,12 @@ namespace Isoville.Server.Backend;
 internal static class BackendEndpoints
 {
     const int MaxDeviceIdLength = 256;
+    internal static readonly BodyLimit Small = new(16 * 1024);
 
     public static void MapBackend(this IEndpointRouteBuilder routes, string appId)
     {
         var backend = routes.MapGroup("/backend").AddEndpointFilter(new AppIdCheck(appId));
-        backend.MapPost("/login/device", LoginWithDevice);
+        backend.MapPost("/login/device", LoginWithDevice).AddEndpointFilter(Small);
 
         var session = backend.MapGroup("").AddEndpointFilter<SessionCheck>();
         session.MapGet("/time", (TimeProvider clock) =>

@@ -3,9 +3,15 @@ using Isoville.Server.Storage;
 
 namespace Isoville.Server.Backend;
 
-/// <summary>Session tickets handed out at login; only their hashes are stored.</summary>
-internal sealed class BackendSessions(Database database, TimeProvider clock, TimeSpan lifetime)
+/// <summary>
+/// Session tickets handed out at login; only their hashes are stored. A player keeps at most
+/// <see cref="MaxPerPlayer"/> live tickets: a new login retires the oldest.
+/// </summary>
+internal sealed class BackendSessions(Database database, TimeProvider clock, TimeSpan lifetime) : IExpiringStore
 {
+    /// <summary>Live tickets a player may hold at once: a few devices and windows, not an unbounded table.</summary>
+    public const int MaxPerPlayer = 8;
+
     public string Open(string playerId)
     {
         var ticket = Secrets.NewToken(32);
@@ -13,13 +19,14 @@ internal sealed class BackendSessions(Database database, TimeProvider clock, Tim
         using var connection = database.Open();
         using var command = connection.CreateCommand();
         command.CommandText = """
-            DELETE FROM backend_sessions WHERE expires_ms <= $now;
             INSERT INTO backend_sessions (ticket_hash, player_id, expires_ms) VALUES ($hash, $player, $expires);
+            DELETE FROM backend_sessions WHERE player_id = $player AND ticket_hash NOT IN
+                (SELECT ticket_hash FROM backend_sessions WHERE player_id = $player ORDER BY expires_ms DESC, rowid DESC LIMIT $keep);
             """;
-        command.Parameters.AddWithValue("$now", now);
         command.Parameters.AddWithValue("$hash", Secrets.Hash(ticket));
         command.Parameters.AddWithValue("$player", playerId);
         command.Parameters.AddWithValue("$expires", now + (long)lifetime.TotalMilliseconds);
+        command.Parameters.AddWithValue("$keep", MaxPerPlayer);
         command.ExecuteNonQuery();
         return ticket;
     }
@@ -33,5 +40,14 @@ internal sealed class BackendSessions(Database database, TimeProvider clock, Tim
         command.Parameters.AddWithValue("$hash", Secrets.Hash(ticket));
         command.Parameters.AddWithValue("$now", clock.GetUtcNow().ToUnixTimeMilliseconds());
         return command.ExecuteScalar() as string;
+    }
+
+    public int RemoveExpired()
+    {
+        using var connection = database.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "DELETE FROM backend_sessions WHERE expires_ms <= $now";
+        command.Parameters.AddWithValue("$now", clock.GetUtcNow().ToUnixTimeMilliseconds());
+        return command.ExecuteNonQuery();
     }
 }
