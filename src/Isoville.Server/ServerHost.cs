@@ -3,7 +3,9 @@ using Isoville.Server.Backend;
 using Isoville.Server.Content;
 using Isoville.Server.Geo;
 using Isoville.Server.Http;
+using Isoville.Server.Social;
 using Isoville.Server.Storage;
+using Isoville.Server.WebService;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -42,7 +44,17 @@ public static class ServerHost
         builder.Services.AddSingleton<BackendPlayers>();
         builder.Services.AddSingleton(services =>
             new BackendSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton<BackendData>();
+        builder.Services.AddSingleton<CloudFunctions>();
+        builder.Services.AddSingleton<WebAccounts>();
+        builder.Services.AddSingleton(services => new WebRecords(database));
+        builder.Services.AddSingleton(services =>
+            new WebSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton(services =>
+            new SocialTokens(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
         builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<BackendSessions>());
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<WebSessions>());
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<SocialTokens>());
         builder.Services.AddSingleton(services => new ExpirySweeper(services.GetServices<IExpiringStore>(),
             services.GetRequiredService<TimeProvider>(), options.SweepInterval, services.GetRequiredService<ILogger<ExpirySweeper>>()));
         builder.Services.AddHostedService(services => services.GetRequiredService<ExpirySweeper>());
@@ -54,6 +66,7 @@ public static class ServerHost
         try
         {
             database.CreateSchema();
+            GiftCodes.Load(database, options.ContentDir);
             // read now, so a broken table stops the start instead of the first request
             app.Services.GetRequiredService<TitleTables>();
 
@@ -61,6 +74,8 @@ public static class ServerHost
             app.MapGet("/health", () => "ok");
             app.MapGeo(options.GeoCountry);
             app.MapBackend(options.AppId);
+            app.MapWebService(options.AppId, options.AppKey);
+            app.MapSocial();
 
             await app.StartAsync().ConfigureAwait(false);
         }

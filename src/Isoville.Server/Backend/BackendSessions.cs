@@ -12,19 +12,18 @@ internal sealed class BackendSessions(Database database, TimeProvider clock, Tim
     /// <summary>Live tickets a player may hold at once: a few devices and windows, not an unbounded table.</summary>
     public const int MaxPerPlayer = 8;
 
+    static readonly ExpiringTable Rows = new("backend_sessions", "ticket_hash", "player_id");
+
     public string Open(string playerId)
     {
         var ticket = Secrets.NewToken(32);
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         using var connection = database.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = """
-            INSERT INTO backend_sessions (ticket_hash, player_id, expires_ms) VALUES ($hash, $player, $expires);
-            DELETE FROM backend_sessions WHERE player_id = $player AND ticket_hash NOT IN
-                (SELECT ticket_hash FROM backend_sessions WHERE player_id = $player ORDER BY expires_ms DESC, rowid DESC LIMIT $keep);
-            """;
+        command.CommandText = "INSERT INTO backend_sessions (ticket_hash, player_id, expires_ms) VALUES ($hash, $owner, $expires);"
+            + Rows.KeepNewestSql;
         command.Parameters.AddWithValue("$hash", Secrets.Hash(ticket));
-        command.Parameters.AddWithValue("$player", playerId);
+        command.Parameters.AddWithValue("$owner", playerId);
         command.Parameters.AddWithValue("$expires", now + (long)lifetime.TotalMilliseconds);
         command.Parameters.AddWithValue("$keep", MaxPerPlayer);
         command.ExecuteNonQuery();
@@ -42,12 +41,5 @@ internal sealed class BackendSessions(Database database, TimeProvider clock, Tim
         return command.ExecuteScalar() as string;
     }
 
-    public int RemoveExpired()
-    {
-        using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "DELETE FROM backend_sessions WHERE expires_ms <= $now";
-        command.Parameters.AddWithValue("$now", clock.GetUtcNow().ToUnixTimeMilliseconds());
-        return command.ExecuteNonQuery();
-    }
+    public int RemoveExpired() => Rows.RemoveExpired(database, clock);
 }
