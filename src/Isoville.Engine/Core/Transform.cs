@@ -8,11 +8,29 @@ public class Transform : Component
 
     Vector3 localPos;
     Vector3 localScl = Vector3.one;
+    Quaternion localRot = Quaternion.identity;
+
+    // The world values, kept while nothing above or here has moved. Only plain transforms whose
+    // parents are all plain keep them: a UI rectangle's place follows its layout, not a setter.
+    Vector3 worldPos, worldScl;
+    Quaternion worldRot;
+    bool worldDirty = true;
+    bool cachesWorld = true;
+    /// <summary>Renderers on this object that the world's spatial index must hear about when it moves.</summary>
+    internal int indexedRenderers;
+
+    public Transform() { cachesWorld = KeepsWorldValues; }
 
     /// <summary>Virtual so that UI rectangles can keep their anchored position as the truth.</summary>
-    public virtual Vector3 localPosition { get => localPos; set => localPos = value; }
-    public virtual Vector3 localScale { get => localScl; set => localScl = value; }
-    public Quaternion localRotation = Quaternion.identity;
+    public virtual Vector3 localPosition { get => localPos; set { localPos = value; Moved(); } }
+    public virtual Vector3 localScale { get => localScl; set { localScl = value; Moved(); } }
+    public Quaternion localRotation { get => localRot; set { localRot = value; Moved(); } }
+
+    /// <summary>False for transforms whose place is worked out by something else (UI rectangles).</summary>
+    protected virtual bool KeepsWorldValues => true;
+
+    /// <summary>Whether the world values are kept between reads (see <see cref="KeepsWorldValues"/>).</summary>
+    internal bool CachesWorld => cachesWorld;
 
     public Transform? parent
     {
@@ -30,13 +48,23 @@ public class Transform : Component
 
     public Vector3 position
     {
-        get => parentT == null ? localPosition : parentT.TransformPoint(localPosition);
+        get
+        {
+            if (!cachesWorld) return parentT == null ? localPosition : parentT.TransformPoint(localPosition);
+            if (worldDirty) CleanWorld();
+            return worldPos;
+        }
         set => localPosition = parentT == null ? value : parentT.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parentT == null ? localRotation : parentT.rotation * localRotation;
+        get
+        {
+            if (!cachesWorld) return parentT == null ? localRotation : parentT.rotation * localRotation;
+            if (worldDirty) CleanWorld();
+            return worldRot;
+        }
         set => localRotation = parentT == null ? value : new Quaternion(value.eulerAngles - parentT.rotation.eulerAngles);
     }
 
@@ -45,7 +73,63 @@ public class Transform : Component
 
     public Vector3 lossyScale
     {
-        get => parentT == null ? localScale : Vector3.Scale(parentT.lossyScale, localScale);
+        get
+        {
+            if (!cachesWorld) return parentT == null ? localScale : Vector3.Scale(parentT.lossyScale, localScale);
+            if (worldDirty) CleanWorld();
+            return worldScl;
+        }
+    }
+
+    // Worked out exactly as the uncached getters do, so a kept value equals a fresh one.
+    // A clean transform always has clean parents, which is what lets Moved stop at a dirty one.
+    void CleanWorld()
+    {
+        if (parentT == null)
+        {
+            worldPos = localPos;
+            worldRot = localRot;
+            worldScl = localScl;
+        }
+        else
+        {
+            if (parentT.worldDirty) parentT.CleanWorld();
+            worldPos = parentT.TransformPoint(localPos);
+            worldRot = parentT.worldRot * localRot;
+            worldScl = Vector3.Scale(parentT.worldScl, localScl);
+        }
+        worldDirty = false;
+    }
+
+    /// <summary>This transform or one above it changed: every kept world value below goes stale.</summary>
+    void Moved()
+    {
+        if (!cachesWorld || worldDirty) return;
+        MarkDirty();
+    }
+
+    void MarkDirty()
+    {
+        worldDirty = true;
+        if (indexedRenderers > 0) TellRenderers();
+        for (int i = 0; i < children.Count; i++)
+            if (!children[i].worldDirty) children[i].MarkDirty();
+    }
+
+    /// <summary>After a change of parent (or of transform type): whether values are kept, and all of them stale.</summary>
+    void Rehome()
+    {
+        cachesWorld = KeepsWorldValues && (parentT == null || parentT.cachesWorld);
+        worldDirty = true;
+        if (indexedRenderers > 0) TellRenderers();
+        for (int i = 0; i < children.Count; i++) children[i].Rehome();
+    }
+
+    void TellRenderers()
+    {
+        var comps = gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Renderer r) r.BoundsChanged();
     }
 
     public Vector3 right => Rotate(Vector3.right, rotation.eulerAngles.z);
@@ -104,6 +188,7 @@ public class Transform : Component
             var ps = newParent?.lossyScale ?? Vector3.one;
             localScale = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
         }
+        Rehome();
         gameObject.RefreshActive();
         OnParentChanged();
     }
@@ -181,6 +266,8 @@ public class Transform : Component
         t.children.AddRange(children);
         foreach (var c in children) c.parentT = t;
         children.Clear();
+        t.indexedRenderers = indexedRenderers;
+        t.Rehome();
         destroyed = true;
     }
 
@@ -188,5 +275,6 @@ public class Transform : Component
     {
         if (parentT != null) parentT.children.Remove(this);
         parentT = null;
+        Rehome();
     }
 }

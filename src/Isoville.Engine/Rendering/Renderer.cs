@@ -7,6 +7,11 @@ namespace Isoville.Engine;
 public abstract class Renderer : Component
 {
     internal int registrySlot = -1;
+    // Kept by the world's renderer grid.
+    internal int looseSlot = -1, lastMoved, seenStamp;
+    internal int cellX0, cellY0, cellX1, cellY1;
+    internal bool inGrid;
+    internal Transform? filedOn;
     Material? mat;
 
     public bool enabled { get; set; } = true;
@@ -54,6 +59,15 @@ public abstract class Renderer : Component
         Vector3 lo = b.min, hi = b.max;
         return lo.x <= view.xMax && hi.x >= view.xMin && lo.y <= view.yMax && hi.y >= view.yMin;
     }
+
+    /// <summary>
+    /// Whether the renderer's bounds change only when its transform, parents or own settings do
+    /// (it says so through <see cref="BoundsChanged"/>), so the world may file it by place.
+    /// </summary>
+    internal virtual bool Indexable => false;
+
+    /// <summary>Something the bounds depend on changed.</summary>
+    internal void BoundsChanged() => World.Current.renderers.Moved(this);
 
     /// <summary>Where the renderer sorts for depth and height (its object's position).</summary>
     internal virtual Vector3 SortPoint => transform.position;

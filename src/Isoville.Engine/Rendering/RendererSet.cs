@@ -4,6 +4,8 @@ namespace Isoville.Engine;
 internal sealed class RendererSet
 {
     readonly List<Renderer> items = new(1024);
+    /// <summary>Where the draw list finds the renderers under the view.</summary>
+    public readonly RendererGrid grid = new();
 
     public int Count => items.Count;
     public Renderer this[int i] => items[i];
@@ -15,11 +17,19 @@ internal sealed class RendererSet
         if (Holds(r)) return;
         r.registrySlot = items.Count;
         items.Add(r);
+        grid.Add(r);
+    }
+
+    /// <summary>A live renderer's bounds may have changed.</summary>
+    public void Moved(Renderer r)
+    {
+        if (Holds(r)) grid.Moved(r);
     }
 
     public void Remove(Renderer r)
     {
         if (!Holds(r)) { r.registrySlot = -1; return; }
+        grid.Remove(r);
         int slot = r.registrySlot, last = items.Count - 1;
         var moved = items[last];
         items[slot] = moved;

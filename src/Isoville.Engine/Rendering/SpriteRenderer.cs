@@ -3,10 +3,13 @@ namespace Isoville.Engine;
 /// <summary>Draws a sprite at its object's position, scale and turn; a negative x scale mirrors it like flipX.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? sprite;
+    Sprite? picture;
+    bool flipXV, flipYV;
+
+    public Sprite? sprite { get => picture; set { if (!ReferenceEquals(picture, value)) { picture = value; BoundsChanged(); } } }
     public Color color = Color.white;
-    public bool flipX;
-    public bool flipY;
+    public bool flipX { get => flipXV; set { if (flipXV != value) { flipXV = value; BoundsChanged(); } } }
+    public bool flipY { get => flipYV; set { if (flipYV != value) { flipYV = value; BoundsChanged(); } } }
 
     // Worked out by the last measure; the world's build reuses it when it emits the command.
     Rect quad;
@@ -57,6 +60,8 @@ public sealed class SpriteRenderer : Renderer
         }
         return Bounds.MinMax(new Vector3(minX, minY, z), new Vector3(maxX, maxY, z));
     }
+
+    internal override bool Indexable => true;
 
     internal override bool Overlaps(Rect view)
     {

@@ -3,6 +3,7 @@ namespace Isoville.Engine;
 /// <summary>
 /// Builds the world's draw list for a camera: the renderers in its view, back to front by sorting
 /// layer, sorting order, depth (larger z first) and height (higher y first); ties keep creation order.
+/// The renderers come from the world's grid, so the cost follows what is in view, not what exists.
 /// </summary>
 public static class WorldRenderer
 {
@@ -14,11 +15,25 @@ public static class WorldRenderer
         var set = w.renderers;
         var buf = w.drawBuffer;
         var view = camera.ViewRect;
-        bool groups = set.SortingGroups > 0;
-        for (int i = 0; i < set.Count; i++)
+        var pick = new Pick(buf, view, set.SortingGroups > 0);
+        set.grid.Query(view, ref pick);
+        var items = buf.items.AsSpan(0, buf.count);
+        items.Sort();
+        for (int i = 0; i < items.Length; i++) buf.RendererOf(items[i]).Emit(world, view);
+        buf.Clear();
+    }
+
+    struct Pick : IRendererVisit
+    {
+        readonly WorldDrawBuffer buf;
+        readonly Rect view;
+        readonly bool groups;
+
+        public Pick(WorldDrawBuffer buf, Rect view, bool groups) { this.buf = buf; this.view = view; this.groups = groups; }
+
+        public void Visit(Renderer r)
         {
-            var r = set[i];
-            if (!r.enabled || !r.Overlaps(view)) continue;
+            if (!r.enabled || !r.Overlaps(view)) return;
             var g = groups ? SortingGroup.Of(r.transform) : null;
             if (g == null)
             {
@@ -32,9 +47,5 @@ public static class WorldRenderer
                     g.GetInstanceID(), SortingLayer.GetLayerValueFromID(r.sortingLayerID), r.sortingOrder);
             }
         }
-        var items = buf.items.AsSpan(0, buf.count);
-        items.Sort();
-        for (int i = 0; i < items.Length; i++) buf.RendererOf(items[i]).Emit(world, view);
-        buf.Clear();
     }
 }

@@ -93,6 +93,8 @@ public class RectTransform : Transform
         set => base.localScale = value;
     }
 
+    protected override bool KeepsWorldValues => false;
+
     bool Driven => driver != null && driver.DrivesRoot;
 
     Vector3 DrivenLocal(Vector3 world) => parent == null ? world : parent.InverseTransformPoint(world);

@@ -169,22 +169,7 @@ public abstract class Build : Floor
     }
 
     /// <summary>The bottom, left, right and top points of the footprint, for the land test; kept in <see cref="ls"/>.</summary>
-    public List<Vector3> GetPoints()
-    {
-        var (W, H) = MapGrid.Digits(BuildSize);
-        var (a, b) = transform.localScale.x == 1f ? (H, W) : (W, H);
-        var p = transform.position;
-        const float sx = MapGrid.StepX, sy = MapGrid.StepY;
-        ls = new List<Vector3>
-        {
-            p + new Vector3(0f, 0.1f, 0f),
-            p + new Vector3(-a * sx, a * sy, 0f),
-            // The right corner moved a whole unit in, not a tenth.
-            p + new Vector3(b * sx - 1f, b * sy, 0f),
-            p + new Vector3((b - a) * sx, (b + a) * sy - 0.1f, 0f),
-        };
-        return ls;
-    }
+    public List<Vector3> GetPoints() => ls = MapGrid.CornerPoints(this);
 
     // Helpers for the kinds, which follow one protocol for tapping, collecting and skipping.
 

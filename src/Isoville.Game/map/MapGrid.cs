@@ -65,4 +65,31 @@ public static class MapGrid
             for (int i = 0; i < size.x; i++)
                 yield return new Vector3Int(origin.x + i, origin.y + j, 0);
     }
+
+    /// <summary>
+    /// The bottom, left, right and top points (k = 0 to 3) of a building's footprint, by which it is
+    /// tested against the land; the right one sits a whole unit in, not a tenth.
+    /// </summary>
+    public static Vector3 CornerPoint(Floor build, int k)
+    {
+        var (W, H) = Digits(build.BuildSize);
+        var (a, b) = build.transform.localScale.x == 1f ? (H, W) : (W, H);
+        var p = build.transform.position;
+        return k switch
+        {
+            0 => p + new Vector3(0f, 0.1f, 0f),
+            1 => p + new Vector3(-a * StepX, a * StepY, 0f),
+            2 => p + new Vector3(b * StepX - 1f, b * StepY, 0f),
+            _ => p + new Vector3((b - a) * StepX, (b + a) * StepY - 0.1f, 0f),
+        };
+    }
+
+    public const int Corners = 4;
+
+    public static List<Vector3> CornerPoints(Floor build)
+    {
+        var points = new List<Vector3>(Corners);
+        for (int k = 0; k < Corners; k++) points.Add(CornerPoint(build, k));
+        return points;
+    }
 }

@@ -38,7 +38,8 @@ internal static class FarmMenu
             ("Friends", popups.Social),
             ("Profile", () => popups.Achievement(false)),
             ("Gems", popups.IAP),
-            ("Land", popups.ShowBlock),
+            // Road mode takes this one over, to open with its flags set.
+            ("Roads", () => popups.BuildRoad(true)),
             ("Port", popups.ShowPort),
             ("Aquarium", popups.ShowAquarium),
             ("Level", popups.LevelNext),

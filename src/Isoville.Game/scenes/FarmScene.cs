@@ -1,3 +1,5 @@
+using Isoville.Game.Production;
+
 namespace Isoville.Game.Scenes;
 
 /// <summary>
@@ -16,11 +18,18 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmLand.Build(ctx);
+        FarmRoads.Build(ctx);
         FarmCatalogs.Build(ctx);
         FarmEffects.Build(ctx);
         FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmWorkshops.Build(ctx);
+        FarmFields.Build(ctx);
+        FarmShelters.Build(ctx);
+        FarmHouses.Build(ctx);
+        FarmLevelUp.Build(ctx);
+        FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }
 }

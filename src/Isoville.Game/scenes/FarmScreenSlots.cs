@@ -41,7 +41,8 @@ internal static class FarmScreenSlots
         popups.mh_fieldSickle = Bar(overlay, "FieldSickle", "Harvest");
 
         popups.mh_fieldTime = CountdownBubble.Build(world, "mh_FieldTime");
-        popups.mh_shelterTime = CountdownBubble.Build(world, "mh_ShelterTime");
+        // An animal's countdown stands at the animal, on the shelter screen.
+        popups.mh_shelterTime = CountdownBubble.Build(overlay, "mh_ShelterTime");
         popups.mh_dialog = InfoBubble.Build(map);
     }
 

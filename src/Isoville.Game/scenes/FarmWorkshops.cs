@@ -108,10 +108,16 @@ public static class FarmWorkshops
     static void Wire(Workshop workshop, Itembase row)
     {
         workshop.gameObject.tag = Constant.TAG_WORKSHOP;
-        var picture = workshop.transform.GetChild(0).GetComponent<SpriteRenderer>()!.sprite!;
+        workshop.effectUIword = StatusIcon(workshop);
+    }
+
+    /// <summary>The status icon above the top of a building's picture; shelters carry the same one.</summary>
+    internal static EffectUIWordShelter StatusIcon(Component building)
+    {
+        var picture = building.transform.GetChild(0).GetComponent<SpriteRenderer>()!.sprite!;
         var size = picture.worldSize;
         var status = new GameObject("status");
-        status.transform.SetParent(workshop.transform, false);
+        status.transform.SetParent(building.transform, false);
         status.transform.localPosition = new Vector3((0.5f - picture.pivot.x) * size.x, (1f - picture.pivot.y) * size.y + StatusLift, 0f);
         var icon = status.AddComponent<EffectUIWordShelter>();
         icon.effcomplete = Sign(status.transform, "effcomplete", StatusDoneId, StatusOrder);
@@ -120,7 +126,7 @@ public static class FarmWorkshops
         icon.sleep = Sign(status.transform, "sleep", StatusSleepId, StatusOrder);
         icon.effcomplete.SetActive(false);
         icon.sleep.SetActive(false);
-        workshop.effectUIword = icon;
+        return icon;
     }
 
     static GameObject Sign(Transform parent, string name, string? spriteId, int order)

@@ -13,7 +13,13 @@ public sealed class TownLayout
     public const string FileName = "TownLayout.json";
 
     public CellRect ground = new();
+    /// <summary>The land's bounds: every cell inside can be bought one day, except those <see cref="outside"/>.</summary>
+    public CellRect land = new();
+    /// <summary>Cells inside the land's bounds that are outside it for ever.</summary>
+    public List<CellRect> outside = new();
     public CellRect firstLand = new();
+    /// <summary>The roads the town starts with, before any road record.</summary>
+    public List<RoadLayout> roads = new();
     public Vector3 barn;
     public Vector3 mainHouse;
     public Vector3 balloonHouse;

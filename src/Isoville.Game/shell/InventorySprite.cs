@@ -27,4 +27,6 @@ public class InventorySprite
     public List<SpriteIcon> spriteIconLaboratory = new();
     public List<SpriteIcon> spriteIconAchievement = new();
     public SpriteFish[] spriteFish = [];
+    /// <summary>The animal skins of each shelter kind, by the shelter's id.</summary>
+    public List<SpriteItem> spriteAnimals = new();
 }

@@ -158,6 +158,20 @@ public sealed class PopupManager : Behaviour
         HideMenu(true);
     }
 
+    /// <summary>Opens the map's countdown bubble as the current bubble, for its owner to fill.</summary>
+    public TimeRemain OpenFieldTime()
+    {
+        OpenBubble(mh_fieldTime.gameObject);
+        return mh_fieldTime;
+    }
+
+    /// <summary>Shows the animals' countdown bubble over the shelter screen, which stays open.</summary>
+    public TimeRemain OpenShelterTime()
+    {
+        mh_shelterTime.gameObject.SetActive(true);
+        return mh_shelterTime;
+    }
+
     /// <summary>The countdown of a building still being built, or of a land block being opened, over its position.</summary>
     public void UITimeScreenWord(Action finish, Vector3 pos, string Name, int duration, string startTimeBuild)
     {

@@ -25,4 +25,6 @@ public class SpriteCatalogueFile
     public List<SpriteEntry> spriteIconLaboratory = new();
     public List<SpriteEntry> spriteIconAchievement = new();
     public List<SpriteFramesEntry> spriteFish = new();
+    /// <summary>The animals of each shelter kind by the shelter's id, one picture per skin: hungry, eating, idle, ready.</summary>
+    public List<SpriteFramesEntry> spriteAnimals = new();
 }

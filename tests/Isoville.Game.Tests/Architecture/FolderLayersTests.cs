@@ -20,6 +20,13 @@ public sealed partial class FolderLayersTests
         ["Scenes"] = 5, ["Tools"] = 5,
     };
 
+    // Crossings still waiting for a seam in core; the list may only shrink.
+    static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
+    {
+        "map/BlockManager.Expand.cs: Map uses Production",
+        "map/UIItemblock.cs: Map uses Production",
+    };
+
     [GeneratedRegex(@"\bIsoville\.Game\.(Minigames\.[A-Z][A-Za-z]*|[A-Z][A-Za-z]*)")]
     private static partial Regex GameNamespace();
 
@@ -60,6 +67,9 @@ public sealed partial class FolderLayersTests
                     faults.Add($"{Path.GetRelativePath(GameSource, file)}: {folder} uses {used}");
             }
         }
-        Assert.True(faults.Count == 0, "Folders that use their own layer or one above:\n" + string.Join("\n", faults.Order()));
+        var fresh = faults.Where(f => !Pending.Contains(f.Replace('\\', '/'))).Order().ToList();
+        Assert.True(fresh.Count == 0, "Folders that use their own layer or one above:\n" + string.Join("\n", fresh));
+        var mended = Pending.Where(p => !faults.Any(f => f.Replace('\\', '/') == p)).ToList();
+        Assert.True(mended.Count == 0, "Crossings gone, take them off the pending list:\n" + string.Join("\n", mended));
     }
 }

@@ -69,7 +69,7 @@ public class TableContentTests
 
     [Theory]
     [InlineData("Field", "F1 F2")]
-    [InlineData("Transport", "T1 T2 T3 T4 T5 T6")]
+    [InlineData("Transport", "T1 T2 T3 T4 T5 T6 T7 T8 T9")]
     [InlineData("Mine", "M1 M2 M3 M4 M5 M6 M7 M8 M9 M10 M11 M12 T10 T11 T12")]
     [InlineData("Laboratory", "L1 L2 L3 L4 L5 L6 L7 L8")]
     [InlineData("Foundry", "FO1 FO2 FO3 FO4")]

@@ -197,7 +197,7 @@ public sealed class RestoreTests : IDisposable
             Isoville.Game.Scenes.FarmScene.Build();
             EngineObject.FindObjectOfType<LoadData>(includeInactive: true)!.Register<DSave>("Houses", r =>
             {
-                LoadData.Clone<Transform>("Houses", LoadData.Row(data.dic_houses, r.id));
+                LoadData.Clone<Transform>("Nowhere", LoadData.Row(data.dic_houses, r.id));
                 restored.Add(r.key);
             });
         });
@@ -205,7 +205,7 @@ public sealed class RestoreTests : IDisposable
         TownStart.Farm();
 
         Assert.Empty(restored);
-        Assert.Contains(log, l => l.Contains("Skipped the record Houses_40") && l.Contains("no template Building/Houses/Cottage"));
+        Assert.Contains(log, l => l.Contains("Skipped the record Houses_40") && l.Contains("no template Building/Nowhere/Cottage"));
         Assert.Contains(log, l => l.Contains("Skipped the record Houses_41") && l.Contains("H404"));
         Assert.Equal(12, GameManager.Instance.DResourceInGame.Gold);
     }

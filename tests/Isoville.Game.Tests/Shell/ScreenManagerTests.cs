@@ -279,6 +279,8 @@ public sealed class ScreenManagerTests
         {
             town.Post(EventID.None);
             town.Dialogs.OffDialog();
+            // The road bar stands in for the menu until road mode is left.
+            Popups.BuildRoad(false);
             Settle();
             int openBefore = OpenThings();
 
@@ -290,7 +292,7 @@ public sealed class ScreenManagerTests
     }
 
     int OpenThings() =>
-        Popups.popup.Count(p => p.activeSelf) + (town.Dialogs.DialogCommingsoon.activeSelf ? 1 : 0);
+        Popups.popup.Count(p => p.activeSelf) + (town.Dialogs.DialogCommingsoon.activeSelf ? 1 : 0) + (Popups.mh_road.activeSelf ? 1 : 0);
 
     [Fact]
     public void Every_screen_slot_is_wired()

@@ -74,6 +74,7 @@ public sealed class SpriteCatalogue : ISpriteArtSource
         inv.spriteIconLaboratory = c.Icons(file.spriteIconLaboratory, SpriteArtKind.Good);
         inv.spriteIconAchievement = c.Icons(file.spriteIconAchievement, SpriteArtKind.Good);
         inv.spriteFish = Present(file.spriteFish).Select(f => new SpriteFish { ID = f.ID, sprites = c.Frames(f, SpriteArtKind.Good) }).ToArray();
+        inv.spriteAnimals = Present(file.spriteAnimals).Select(f => new SpriteItem { ID = f.ID, sprites = c.Frames(f, SpriteArtKind.Good) }).ToList();
         return c;
     }
 
