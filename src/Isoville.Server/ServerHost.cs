@@ -3,7 +3,9 @@ using Isoville.Server.Backend;
 using Isoville.Server.Content;
 using Isoville.Server.Geo;
 using Isoville.Server.Http;
+using Isoville.Server.Social;
 using Isoville.Server.Storage;
+using Isoville.Server.WebService;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -12,6 +14,9 @@ namespace Isoville.Server;
 /// <summary>Starts the stand-in online services, inside the game's process or on their own.</summary>
 public static class ServerHost
 {
+    /// <summary>The body limit of an endpoint that names none: any small form or JSON request.</summary>
+    public const long DefaultBodyLimit = 64 * 1024;
+
     public static async Task<RunningServer> StartAsync(ServerOptions options)
     {
         var address = ParseBindAddress(options.BindAddress);
@@ -20,7 +25,12 @@ public static class ServerHost
             ContentRootPath = AppContext.BaseDirectory,
             EnvironmentName = Environments.Production,
         });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(address, options.Port));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(address, options.Port);
+            // every body is refused past this unless its endpoint's BodyLimit says otherwise
+            kestrel.Limits.MaxRequestBodySize = DefaultBodyLimit;
+        });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         builder.Logging.ClearProviders();
@@ -34,6 +44,20 @@ public static class ServerHost
         builder.Services.AddSingleton<BackendPlayers>();
         builder.Services.AddSingleton(services =>
             new BackendSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton<BackendData>();
+        builder.Services.AddSingleton<CloudFunctions>();
+        builder.Services.AddSingleton<WebAccounts>();
+        builder.Services.AddSingleton(services => new WebRecords(database));
+        builder.Services.AddSingleton(services =>
+            new WebSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton(services =>
+            new SocialTokens(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<BackendSessions>());
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<WebSessions>());
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<SocialTokens>());
+        builder.Services.AddSingleton(services => new ExpirySweeper(services.GetServices<IExpiringStore>(),
+            services.GetRequiredService<TimeProvider>(), options.SweepInterval, services.GetRequiredService<ILogger<ExpirySweeper>>()));
+        builder.Services.AddHostedService(services => services.GetRequiredService<ExpirySweeper>());
         builder.Services.AddSingleton(services => TitleTables.Load(
             Path.Combine(options.ContentDir, "tables"), services.GetRequiredService<ILoggerFactory>().CreateLogger<TitleTables>()));
 
@@ -42,6 +66,7 @@ public static class ServerHost
         try
         {
             database.CreateSchema();
+            GiftCodes.Load(database, options.ContentDir);
             // read now, so a broken table stops the start instead of the first request
             app.Services.GetRequiredService<TitleTables>();
 
@@ -49,6 +74,8 @@ public static class ServerHost
             app.MapGet("/health", () => "ok");
             app.MapGeo(options.GeoCountry);
             app.MapBackend(options.AppId);
+            app.MapWebService(options.AppId, options.AppKey);
+            app.MapSocial();
 
             await app.StartAsync().ConfigureAwait(false);
         }
