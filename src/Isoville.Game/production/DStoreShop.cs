@@ -1,3 +1,5 @@
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Production;
 
 /// <summary>The record "StoreShop": the build allowances, at most one per building id.</summary>

@@ -1,3 +1,5 @@
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Production;
 
 /// <summary>The build allowance of one building id.</summary>
