@@ -1,4 +1,5 @@
 using Isoville.Desktop.Audio;
+using Isoville.Desktop.Art;
 using Isoville.Desktop.Rendering;
 using Isoville.Engine;
 using Isoville.Engine.Audio;
@@ -67,7 +68,8 @@ internal sealed class DesktopHost : IDisposable
         fonts = FontSet.Load();
         var loaded = fonts;
         TextMetrics.Measure = (text, size, bold) => loaded.Measure(text, size, bold);
-        atlas = new SpriteAtlas(ContentPaths.Sprites, new RaylibArtText(fonts.bold));
+        atlas = new SpriteAtlas(ContentPaths.Sprites, new RaylibArtText(fonts.bold), EmojiSet.Installed);
+        if (EmojiSet.Installed == null) Debug.LogWarning("The emoji pictures were not fetched by the build; the game draws its own");
         renderer = new DrawListRenderer(atlas, fonts);
 
         // The game's pictures are known before the first frame, so the atlas draws them all at start.

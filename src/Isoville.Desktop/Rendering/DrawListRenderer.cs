@@ -85,6 +85,14 @@ internal sealed class DrawListRenderer
         Raylib.DrawTexturePro(tex, src, new Rectangle(origin.X, origin.Y, part.Width, part.Height), pivot, angle, tint);
     }
 
+    /// <summary>The part of a rectangle a horizontal (from the left) or vertical (from the bottom) fill shows.</summary>
+    internal static Rectangle FilledPart(Rectangle d, FillMethod method, float amount) => method switch
+    {
+        FillMethod.Horizontal => d with { Width = d.Width * amount },
+        FillMethod.Vertical => new Rectangle(d.X, d.Y + d.Height * (1f - amount), d.Width, d.Height * amount),
+        _ => d,
+    };
+
     /// <summary>A pie of the picture, clockwise from the top, cut along the quad's edges.</summary>
     void DrawRadial(Texture2D tex, Rectangle src, Rectangle dest, bool flipX, bool flipY, float amount, RlColor tint)
     {
@@ -137,9 +145,18 @@ internal sealed class DrawListRenderer
     void DrawRect(in DrawCommand c, in DrawSpace space)
     {
         if (c.color.a <= 0f) return;
+        if (c.fillMethod != FillMethod.None && c.fillAmount <= 0f) return;
         var d = space.Rect(c.dest);
         var tint = Rl(c.color);
         var tex = atlas.Texture(atlas.White);
+        float amount = Math.Clamp(c.fillAmount, 0f, 1f);
+        if (c.fillMethod == FillMethod.Radial360 && amount < 1f && c.rotation == 0f)
+        {
+            DrawRadial(tex, atlas.White.src, d, false, false, amount, tint);
+            return;
+        }
+        // A bar of plain colour shows only its filled share.
+        d = FilledPart(d, c.fillMethod, amount);
         if (c.rotation != 0f)
         {
             var o = space.Point(c.origin);

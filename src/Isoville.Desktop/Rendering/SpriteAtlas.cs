@@ -21,14 +21,16 @@ internal sealed class SpriteAtlas : IDisposable
     readonly HashSet<string> guessed = new(StringComparer.Ordinal);
     readonly string? spriteFolder;
     readonly IArtText? text;
+    readonly EmojiSet? emoji;
     string? lastId;
     int lastIndex;
     int artVersion = -1;
 
-    public SpriteAtlas(string? spriteFolder, IArtText? text)
+    public SpriteAtlas(string? spriteFolder, IArtText? text, EmojiSet? emoji = null)
     {
         this.spriteFolder = spriteFolder;
         this.text = text;
+        this.emoji = emoji;
         White = Place(Solid(4, 4));
         RoundMask = Place(Disc(MaskRadius));
         // The white block is sampled in its middle, away from its filtered edge.
@@ -76,7 +78,7 @@ internal sealed class SpriteAtlas : IDisposable
     int Add(string id, SpriteArtSpec art)
     {
         Canvas picture;
-        try { picture = FromFile(id) ?? SpritePainter.Paint(art, text); }
+        try { picture = FromFile(id) ?? SpritePainter.Paint(art, text, emoji); }
         catch (Exception ex)
         {
             Debug.LogWarning($"Could not draw sprite '{id}': {ex.Message}");

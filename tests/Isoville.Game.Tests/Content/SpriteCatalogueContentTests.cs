@@ -117,6 +117,24 @@ public sealed class SpriteCatalogueContentTests
     };
 
     [Fact]
+    public void Every_picture_names_an_emoji_of_the_set_or_says_it_has_none()
+    {
+        var entries = AllEntries().Concat(file.spriteIconProduct).ToList();
+        Assert.All(entries, e => Assert.True(e.emoji == SpriteEntry.NoEmoji || (e.emoji != null && System.Text.RegularExpressions.Regex.IsMatch(e.emoji, "^[0-9a-f]{2,6}(-[0-9a-f]{2,6})*$")),
+            $"{e.SpriteId}: emoji \"{e.emoji}\""));
+        Assert.All(entries.Where(e => e.tint != null), e => Assert.Matches("^#[0-9A-F]{6}$", e.tint!));
+        Assert.All(entries.Where(e => e.tint != null), e => Assert.NotEqual(SpriteEntry.NoEmoji, e.emoji));
+
+        // Two goods never share a picture, and only a few go without one.
+        var goods = GameContent.Goods().Select(g => AllEntries().First(e => e.ID == g.Row.Id)).ToList();
+        var drawn = goods.Where(e => e.emoji != SpriteEntry.NoEmoji).ToList();
+        Assert.Empty(Repeated(drawn.Select(e => e.emoji + e.tint)));
+        Assert.True(drawn.Count >= goods.Count - 3, string.Join(", ", goods.Except(drawn).Select(e => e.ID)));
+        // Buildings keep their isometric bodies.
+        Assert.All(GameContent.Buildings(), b => Assert.Equal(SpriteEntry.NoEmoji, entries.First(e => e.ID == b.Row.Id).emoji));
+    }
+
+    [Fact]
     public void Workshops_list_what_they_make_in_table_order()
     {
         var workshops = catalogue.Inventory.spriteIconProduct;

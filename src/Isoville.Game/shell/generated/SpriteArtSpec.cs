@@ -28,6 +28,10 @@ public sealed class SpriteArtSpec
     public Vector2Int footprint;
     /// <summary>Growth or building stage.</summary>
     public int stage;
+    /// <summary>The codepoint of the emoji the host shows in place of the painted picture ("1f33e"), when it has the set.</summary>
+    public string? emoji;
+    /// <summary>The colour the emoji is multiplied by.</summary>
+    public Color? tint;
     /// <summary>Normalised pivot; the kind's when not set.</summary>
     public Vector2? pivot;
 

@@ -109,6 +109,8 @@ public sealed class SpriteCatalogue : ISpriteArtSource
         color = Colour(e.color, id),
         footprint = Footprint(e.size),
         stage = e.stage,
+        emoji = string.IsNullOrEmpty(e.emoji) || e.emoji == SpriteEntry.NoEmoji ? null : e.emoji,
+        tint = Colour(e.tint, id),
     };
 
     static Color? Colour(string? hex, string id)
