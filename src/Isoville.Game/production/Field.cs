@@ -37,6 +37,8 @@ public sealed class Field : Build, IMove, IClick, IDropField
     {
         timeCaculator = new TimeCaculator();
         dataManager = DataManager.Instance;
+        // A field is never under construction, so nothing else finds its picture and outline.
+        GetSprite();
     }
 
     public override void Start() => GameManager.Instance.fieldManager?.AddField(this);
