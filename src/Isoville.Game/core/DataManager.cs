@@ -1,8 +1,4 @@
 using Isoville.Engine;
-using Isoville.Game.Online;
-using Isoville.Game.Orders;
-using Isoville.Game.Production;
-using Isoville.Game.Shell;
 
 namespace Isoville.Game.Core;
 
@@ -13,7 +9,7 @@ namespace Isoville.Game.Core;
 public sealed class DataManager : Singleton<DataManager>
 {
     /// <summary>The backend start-up component of the login scene, linked by the scene builder.</summary>
-    public HandlePlayfabDatabase handlePlayfabDatabase;
+    public ITitleDataSource handlePlayfabDatabase;
 
     public readonly ConfigTables tables = new();
 
