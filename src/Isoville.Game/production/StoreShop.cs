@@ -18,7 +18,12 @@ public sealed class StoreShop : Behaviour
 
     public DStoreShop? dstoreshop;
     public DataManager dataManager;
-    public GameObject? cicleBuild, cicleFarm, cicleHouses, cicleComminity, cicleSpecial, cicleDecorate, cicleWorkShop;
+    /// <summary>The dot on the main build button.</summary>
+    public GameObject? cicleBuild;
+    // The dots on the category buttons: every tab panel carries the row of category buttons.
+    public GameObject[] cicleFarm = Array.Empty<GameObject>(), cicleHouses = Array.Empty<GameObject>(),
+        cicleComminity = Array.Empty<GameObject>(), cicleSpecial = Array.Empty<GameObject>(),
+        cicleDecorate = Array.Empty<GameObject>(), cicleWorkShop = Array.Empty<GameObject>();
 
     public override void Awake()
     {
@@ -108,6 +113,11 @@ public sealed class StoreShop : Behaviour
     static void Show(GameObject? dot, bool on)
     {
         if (dot) dot!.SetActive(on);
+    }
+
+    static void Show(GameObject[] dots, bool on)
+    {
+        foreach (var dot in dots) Show(dot, on);
     }
 
     void Save() => dataManager.SetDataItem(Key, Record);
