@@ -16,6 +16,7 @@ internal sealed class GameBoot : IDisposable
     readonly RunningServer? server;
     readonly HttpBackendClient backend;
     readonly GeoLocationClient geo;
+    readonly SocialNetwork social;
 
     public WindowDialogs Dialogs { get; } = new();
 
@@ -36,6 +37,7 @@ internal sealed class GameBoot : IDisposable
         };
 
         var appId = Environment.GetEnvironmentVariable("ISOVILLE_APP_ID") is { Length: > 0 } id ? id : ServerOptions.DefaultAppId;
+        var appKey = Environment.GetEnvironmentVariable("ISOVILLE_APP_KEY") is { Length: > 0 } key ? key : ServerOptions.DefaultAppKey;
         var address = options.Server;
         if (address == null)
         {
@@ -44,14 +46,19 @@ internal sealed class GameBoot : IDisposable
                 DataDir = Path.Combine(root, "server"),
                 ContentDir = ContentPaths.Root,
                 AppId = appId,
+                AppKey = appKey,
             }).GetAwaiter().GetResult();
             address = server.BaseUri;
             Debug.Log("Game server started inside the game");
         }
         backend = new HttpBackendClient(address, appId);
         geo = new GeoLocationClient(address);
+        social = new SocialNetwork(address);
         GameServices.Backend = backend;
         GameServices.GeoLocation = geo;
+        GameServices.Social = social;
+        GameServices.WebServiceSettings = new WebServiceSettings(address.GetLeftPart(UriPartial.Authority), appId, appKey);
+        GameServices.ServerSave = options.ServerSave;
     }
 
     /// <summary>Starts everything, or returns why it could not.</summary>
@@ -80,7 +87,10 @@ internal sealed class GameBoot : IDisposable
     {
         GameServices.Backend = null;
         GameServices.GeoLocation = null;
+        GameServices.Social = null;
+        GameServices.WebServiceSettings = null;
         backend.Dispose();
+        social.Dispose();
         geo.Dispose();
         server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }

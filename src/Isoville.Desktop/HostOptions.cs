@@ -11,6 +11,8 @@ internal sealed record HostOptions
     public bool FixedStep { get; init; }
     public string? Screenshot { get; init; }
     public Uri? Server { get; init; }
+    /// <summary>Keep the records on the game's web service instead of the save folder.</summary>
+    public bool ServerSave { get; init; }
     public bool Help { get; init; }
     /// <summary>Scripted clicks for tests: (frame, x, y) in window pixels, y down.</summary>
     public IReadOnlyList<(int frame, float x, float y)> Taps { get; init; } = Array.Empty<(int, float, float)>();
@@ -21,6 +23,7 @@ internal sealed record HostOptions
 
           --data-dir DIR      keep the save and settings in DIR (default $XDG_DATA_HOME/isoville, else ~/.local/share/isoville)
           --server URL        use a running Isoville.Server instead of the one started inside the game
+          --server-save       keep the town on the game server's web service instead of the save folder
           --frames N          run N frames, then quit
           --fixed-step        advance every frame by exactly 1/60 s
           --screenshot FILE   write a PNG of the last frame to FILE
@@ -45,6 +48,9 @@ internal sealed record HostOptions
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--server-save":
+                    o = o with { ServerSave = true };
                     break;
                 case "--fixed-step":
                     o = o with { FixedStep = true };

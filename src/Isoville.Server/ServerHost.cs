@@ -3,7 +3,9 @@ using Isoville.Server.Backend;
 using Isoville.Server.Content;
 using Isoville.Server.Geo;
 using Isoville.Server.Http;
+using Isoville.Server.Social;
 using Isoville.Server.Storage;
+using Isoville.Server.WebService;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -34,6 +36,14 @@ public static class ServerHost
         builder.Services.AddSingleton<BackendPlayers>();
         builder.Services.AddSingleton(services =>
             new BackendSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton<BackendData>();
+        builder.Services.AddSingleton<CloudFunctions>();
+        builder.Services.AddSingleton<WebAccounts>();
+        builder.Services.AddSingleton(services => new WebRecords(database));
+        builder.Services.AddSingleton(services =>
+            new WebSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton(services =>
+            new SocialTokens(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
         builder.Services.AddSingleton(services => TitleTables.Load(
             Path.Combine(options.ContentDir, "tables"), services.GetRequiredService<ILoggerFactory>().CreateLogger<TitleTables>()));
 
@@ -42,6 +52,7 @@ public static class ServerHost
         try
         {
             database.CreateSchema();
+            GiftCodes.Load(database, options.ContentDir);
             // read now, so a broken table stops the start instead of the first request
             app.Services.GetRequiredService<TitleTables>();
 
@@ -49,6 +60,8 @@ public static class ServerHost
             app.MapGet("/health", () => "ok");
             app.MapGeo(options.GeoCountry);
             app.MapBackend(options.AppId);
+            app.MapWebService(options.AppId, options.AppKey);
+            app.MapSocial();
 
             await app.StartAsync().ConfigureAwait(false);
         }

@@ -24,7 +24,10 @@ public sealed record ServerOptions
     public const string DefaultAppId = "5e0b7d19-3c42-4a8f-9d61-27f4e8a0c3b6";
 
     /// <summary>The app key that goes with the app id for the game's web service.</summary>
-    public string AppKey { get; init; } = "Wq7Rz2Lk9PvB4sXe1Hy6Tg3Jc8Mn5Df0Ua7Vb2Kp4Ws9Qe1A";
+    public string AppKey { get; init; } = DefaultAppKey;
+
+    /// <summary>The app key both sides use unless a setting says otherwise.</summary>
+    public const string DefaultAppKey = "Wq7Rz2Lk9PvB4sXe1Hy6Tg3Jc8Mn5Df0Ua7Vb2Kp4Ws9Qe1A";
 
     /// <summary>Two-letter country the geolocation answer reports for every caller.</summary>
     public string GeoCountry { get; init; } = MachineCountry();

@@ -14,6 +14,9 @@ internal sealed class InvokeScheduler
         public bool cancelled;
     }
 
+    /// <summary>The shortest repeat: a thousand calls a second.</summary>
+    public const float MinRepeat = 0.001f;
+
     readonly List<Entry> entries = new();
     readonly List<Entry> dueNow = new();
     long nextOrder;
@@ -29,7 +32,8 @@ internal sealed class InvokeScheduler
         }
         entries.Add(new Entry
         {
-            owner = owner, name = name, action = action, rate = rate,
+            // A repeat too short to move the due time would catch up for ever inside one frame.
+            owner = owner, name = name, action = action, rate = rate > 0f ? Math.Max(rate, MinRepeat) : 0f,
             due = World.Current.time.time + Math.Max(0f, delay), order = nextOrder++,
         });
     }
@@ -65,11 +69,14 @@ internal sealed class InvokeScheduler
 
     public void Run(double now)
     {
+        // A call armed while this frame's calls run waits for the next frame, so a call that
+        // re-arms itself with no delay cannot keep one frame going for ever.
+        long armedBefore = nextOrder;
         // Calls that fall inside one long frame fire in due order; a repeating call catches up one step per pass.
         while (true)
         {
             dueNow.Clear();
-            foreach (var e in entries) if (e.due <= now) dueNow.Add(e);
+            foreach (var e in entries) if (e.due <= now && e.order < armedBefore) dueNow.Add(e);
             if (dueNow.Count == 0) return;
             dueNow.Sort(static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
             foreach (var e in dueNow)

@@ -10,4 +10,9 @@ public sealed class DataInforRequest
     public string device_id = "";
     public string facebook_id = "";
     public string google_id = "";
+    /// <summary>The session token of the login that sent this account; records are read and saved with it.</summary>
+    public string token = "";
+
+    // the token stays out of anything that prints the account
+    public override string ToString() => $"account {provider}";
 }

@@ -25,7 +25,7 @@ public static class FORMULA
 
     static string TimeText(TimeSpan span, string gap)
     {
-        int s = (int)span.TotalSeconds;
+        double s = span.TotalSeconds;
         var inv = CultureInfo.InvariantCulture;
         if (s > 86399) return string.Format(inv, "{0}d{2}{1}h", span.Days, span.Hours, gap);
         if (s >= 3600) return string.Format(inv, "{0}h{2}{1}m", span.Hours, span.Minutes, gap);

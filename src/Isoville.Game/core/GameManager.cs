@@ -207,6 +207,12 @@ public sealed class GameManager : Singleton<GameManager>
         if (Loading) Loading.SetActive(true);
     }
 
+    /// <summary>Takes the loading cover away again, when an account switch failed.</summary>
+    public void HideLoading()
+    {
+        if (Loading) Loading.SetActive(false);
+    }
+
     void Save() => DataManager.Instance.SetDataItem("ResourceInGame", DResourceInGame);
 
     void PostAchievement(IDState state, int number) => this.PostEvent(EventID.Achievement, new IAchievement(state, "", number));

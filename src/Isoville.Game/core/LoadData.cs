@@ -44,6 +44,8 @@ public sealed class LoadData : Behaviour
 
     readonly Dictionary<string, Func<string, string, object?>> loaders = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<Func<string, string, bool>>> claims = new(StringComparer.Ordinal);
+    // What the record being restored has made so far, taken down again when it fails.
+    static List<GameObject>? madeNow;
     readonly List<FarmData> unclaimed = new();
     bool restoreStarted;
 
@@ -61,7 +63,7 @@ public sealed class LoadData : Behaviour
     {
         if (!dataManager) dataManager = DataManager.Instance;
         if (!gameManager) gameManager = GameManager.Instance;
-        Register<DResourceInGame>(Constant.RESOURCEINGAME, LoadDataResource);
+        Register<DResourceInGame>(Constant.RESOURCEINGAME, CheckResource, LoadDataResource);
         Register<GameData>(Constant.MINEDATA, LoadDataMine);
         Restore();
     }
@@ -73,11 +75,20 @@ public sealed class LoadData : Behaviour
     public void Register(string prefix, Action<string, string> loader) =>
         Add(prefix, (key, text) => { loader(key, text); return null; });
 
-    /// <summary>Adds the loader of one kind whose records decode to <typeparamref name="T"/>.</summary>
-    public void Register<T>(string prefix, Action<T> restore) where T : class =>
-        Add(prefix, (_, text) =>
+    /// <summary>Adds the loader of one kind whose records decode to <typeparamref name="T"/>, with no check of its own.</summary>
+    public void Register<T>(string prefix, Action<T> restore) where T : class => Register(prefix, null, restore);
+
+    /// <summary>
+    /// Adds the loader of one kind whose records decode to <typeparamref name="T"/>. Each record is
+    /// decoded whole, then <paramref name="check"/> looks at it with the key of its file (refusing
+    /// it, or mending and logging what it mends) before <paramref name="restore"/> makes anything
+    /// from it. A record refused, or whose restore fails part-way, leaves nothing behind.
+    /// </summary>
+    public void Register<T>(string prefix, Action<T, RecordCheck>? check, Action<T> restore) where T : class =>
+        Add(prefix, (key, text) =>
         {
             var record = Decode<T>(text);
+            check?.Invoke(record, new RecordCheck(key));
             restore(record);
             return record;
         });
@@ -127,6 +138,7 @@ public sealed class LoadData : Behaviour
         var path = $"{TemplateRoot}/{folder}/{row.Name}";
         var template = Resources.Load(path) ?? throw new InvalidDataException($"no template {path}");
         var copy = Instantiate(template);
+        madeNow?.Add(copy);
         if (copy.GetComponent<T>() is { } building) return building;
         Destroy(copy);
         throw new InvalidDataException($"the template {path} has no {typeof(T).Name}");
@@ -188,6 +200,9 @@ public sealed class LoadData : Behaviour
     {
         record = null;
         var prefix = PrefixOf(key);
+        var made = new List<GameObject>();
+        var outer = madeNow;
+        madeNow = made;
         try
         {
             if (Claimed(prefix, key, text)) return true;
@@ -197,19 +212,40 @@ public sealed class LoadData : Behaviour
                 return true;
             }
         }
-        catch (Exception ex) when (ex is FormatException or JsonException or InvalidDataException or KeyNotFoundException)
+        catch (Exception ex) when (ex is FormatException or JsonException or InvalidDataException or KeyNotFoundException
+            or OverflowException or ArgumentOutOfRangeException)
         {
+            TakeDown(made);
             Debug.LogWarning($"Skipped the record {key}: {ex.Message}");
             return false;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             // One kind's fault must not cost the player the rest of the town.
+            TakeDown(made);
             Debug.LogError($"Skipped the record {key}: {ex}");
             return false;
         }
+        finally
+        {
+            madeNow = outer;
+        }
         if (Kinds.Contains(prefix)) unclaimed.Add(new FarmData(key, text));
         return false;
+    }
+
+    // A skipped record must not leave a building on the map or its cells taken.
+    static void TakeDown(List<GameObject> made)
+    {
+        foreach (var copy in made)
+        {
+            if (!copy) continue;
+            foreach (var part in copy.GetComponentsInChildren<IUndoRestore>(true))
+                try { part.UndoRestore(); }
+                catch (Exception ex) when (ex is not OutOfMemoryException) { Debug.LogWarning($"{copy.name}: {ex.Message}"); }
+            copy.SetActive(false);
+            Destroy(copy);
+        }
     }
 
     /// <summary>The seed, in its order: barn, resources, fields, houses, decorations, shelter.</summary>
@@ -240,6 +276,23 @@ public sealed class LoadData : Behaviour
             Restore(asset.name, asset.text, out var record);
             dataManager.SetDataInGame(asset.name, record ?? JsonDocument.Parse(json).RootElement.Clone(), "");
         }
+    }
+
+    /// <summary>Most gold or gems a purse may hold: far past play, far from overflowing a sum.</summary>
+    public const int MaxCurrency = 999_999_999;
+
+    // Currencies and counts are never negative; a level past the table stands on its last row.
+    void CheckResource(DResourceInGame r, RecordCheck check)
+    {
+        r.Name ??= "";
+        int maxLevel = Math.Max(1, gameManager ? gameManager.levelData?.MaxLevel ?? int.MaxValue : int.MaxValue);
+        r.Level = check.Count(r.Level, 1, maxLevel, "level");
+        r.Exp = check.Count(r.Exp, 0, MaxCurrency, "experience");
+        r.Gold = check.Count(r.Gold, 0, MaxCurrency, "gold");
+        r.Gem = check.Count(r.Gem, 0, MaxCurrency, "gems");
+        r.Lucky = check.Count(r.Lucky, 0, MaxCurrency, "lucky pennies");
+        r.PopulationMax = check.Count(r.PopulationMax, 0, MaxCurrency, "population cap");
+        r.Population = check.Count(r.Population, 0, MaxCurrency, "population");
     }
 
     void LoadDataResource(DResourceInGame record) => gameManager.Init(record);

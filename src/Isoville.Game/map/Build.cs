@@ -11,7 +11,7 @@ namespace Isoville.Game.Map;
 /// Base of every building placed from a record: it stands on its saved tile position and runs
 /// its construction over time behind a scaffold of three stages.
 /// </summary>
-public abstract class Build : Floor
+public abstract class Build : Floor, IUndoRestore
 {
     /// <summary>Resource path of the scaffolds, in the templates' root; the size's name follows it.</summary>
     public const string ScaffoldPath = LoadData.TemplateRoot + "/Build";
@@ -53,6 +53,15 @@ public abstract class Build : Floor
         GameManager.Instance.objectManager.OnAddTileRoad(this);
     }
 
+    /// <summary>A restore that failed part-way: the cells this building marked are free again.</summary>
+    public void UndoRestore()
+    {
+        CancelInvoke();
+        if (first == 0) return;
+        first = 0;
+        GameManager.Instance.objectManager.OnRemoveRoad(this);
+    }
+
     /// <summary>
     /// Starts or resumes construction from a stored start stamp and a duration in seconds;
     /// a record already complete shows the finished picture and makes no scaffold.
@@ -65,18 +74,17 @@ public abstract class Build : Floor
             return;
         }
         var now = DataManager.Instance.DateTimeNow;
-        if (!TimeStamp.TryParse(_buildingtime, out buildingtime))
+        if (!TimeStamp.TryParse(_buildingtime, now, out buildingtime))
         {
             // A stamp that does not read back restarts the construction rather than losing the building.
             Debug.LogWarning($"{name}: construction start \"{_buildingtime}\" does not read as a date; starting now");
             buildingtime = now;
         }
-        int elapsed = (int)(now - buildingtime).TotalSeconds;
+        double left = durationBuild - (now - buildingtime).TotalSeconds;
         GetSprite();
         SetPosBuild();
         ChangeActiveIcon(false);
-        int left = durationBuild - elapsed;
-        float delay = left > 0 ? left : 1f;
+        float delay = left > 0 ? (float)Math.Ceiling(left) : 1f;
 
         building ??= MakeScaffold();
         float s = 1f;

@@ -41,7 +41,7 @@ public sealed class BuildState : Behaviour
     public void CaculatorState()
     {
         var now = DataManager.Instance.DateTimeNow;
-        int elapsed = (int)(now - timeStart).TotalSeconds;
+        double elapsed = (now - timeStart).TotalSeconds;
         timeCaculator.GetStateTime(timeStart, Stages, duration, now);
         effectComplete.SetActive(false);
         StateBuild(timeCaculator.Frame);

@@ -28,10 +28,7 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
         {
             Content = JsonContent.Create(new { deviceId, createAccount = true }),
         };
-        var result = await service.SendAsync(request, answer => new LoginResult(
-            JsonService.RequiredString(answer, "playerId"),
-            answer.GetProperty("newlyCreated").GetBoolean(),
-            JsonService.RequiredString(answer, "sessionTicket"))).ConfigureAwait(false);
+        var result = await service.SendAsync(request, ReadLogin).ConfigureAwait(false);
         if (result.Ok) sessionTicket = result.Value!.SessionTicket;
         return result;
     }
@@ -51,6 +48,82 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
                 data[entry.Name] = entry.Value.GetString() ?? throw new FormatException($"table {entry.Name} is null");
             return data;
         });
+    }
+
+    public async Task<OnlineResult<LoginResult>> LoginWithSocialAsync(string accessToken, bool createAccount)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, "backend/login/social")
+        {
+            Content = JsonContent.Create(new { accessToken, createAccount }),
+        };
+        var result = await service.SendAsync(request, ReadLogin).ConfigureAwait(false);
+        if (result.Ok) sessionTicket = result.Value!.SessionTicket;
+        return result;
+    }
+
+    static LoginResult ReadLogin(JsonElement answer) => new(
+        JsonService.RequiredString(answer, "playerId"),
+        answer.GetProperty("newlyCreated").GetBoolean(),
+        JsonService.RequiredString(answer, "sessionTicket"));
+
+    public Task<OnlineResult<PlayerInfo>> GetPlayerInfoAsync(string playerId, params string[] info) =>
+        service.SendAsync(WithTicket("backend/player/" + Uri.EscapeDataString(playerId) + "?info=" + Uri.EscapeDataString(string.Join(",", info))),
+            answer => new PlayerInfo(
+                answer.GetProperty("playerId").GetString() ?? "",
+                answer.GetProperty("displayName").GetString() ?? "",
+                answer.GetProperty("avatarUrl").GetString() ?? "",
+                answer.TryGetProperty("userData", out var data) && data.ValueKind == JsonValueKind.Object ? ReadUserData(data) : null,
+                answer.TryGetProperty("titleData", out var titles) && titles.ValueKind == JsonValueKind.Object
+                    ? titles.EnumerateObject().ToDictionary(t => t.Name, t => t.Value.GetString() ?? "")
+                    : null));
+
+    public Task<OnlineResult<string>> SetDisplayNameAsync(string name) =>
+        service.SendAsync(Post("backend/profile/display-name", new { displayName = name }), answer => answer.GetProperty("displayName").GetString() ?? "");
+
+    public Task<OnlineResult<string>> SetAvatarUrlAsync(string url) =>
+        service.SendAsync(Post("backend/profile/avatar", new { url }), answer => answer.GetProperty("url").GetString() ?? "");
+
+    public Task<OnlineResult<List<FriendInfo>>> GetFriendsAsync() =>
+        service.SendAsync(WithTicket("backend/friends"), answer => answer.EnumerateArray().Select(f => new FriendInfo(
+            JsonService.RequiredString(f, "playerId"), f.GetProperty("displayName").GetString() ?? "",
+            f.GetProperty("tags").EnumerateArray().Select(t => t.GetString() ?? "").ToList(),
+            f.GetProperty("avatarUrl").GetString() ?? "", f.GetProperty("socialId").GetString() ?? "")).ToList());
+
+    public Task<OnlineResult<List<LeaderboardEntry>>> GetLeaderboardAsync(string statistic, int maxResults) =>
+        service.SendAsync(WithTicket("backend/leaderboard/" + Uri.EscapeDataString(statistic) + "?max=" + maxResults.ToString(CultureInfo.InvariantCulture)),
+            answer => answer.EnumerateArray().Select(e => new LeaderboardEntry(
+                JsonService.RequiredString(e, "playerId"), e.GetProperty("displayName").GetString() ?? "",
+                e.GetProperty("avatarUrl").GetString() ?? "", e.GetProperty("value").GetInt64(), e.GetProperty("position").GetInt32())).ToList());
+
+    public Task<OnlineResult<int>> UpdateStatisticAsync(string name, long value) =>
+        service.SendAsync(Post("backend/statistics", new { statistics = new[] { new { name, value } } }), answer => answer.GetProperty("updated").GetInt32());
+
+    public Task<OnlineResult<Dictionary<string, UserDataRecord>>> GetUserDataAsync(params string[] keys)
+    {
+        var query = keys.Length > 0 ? "?" + string.Join("&", keys.Select(k => "keys=" + Uri.EscapeDataString(k))) : "";
+        return service.SendAsync(WithTicket("backend/user-data" + query), ReadUserData);
+    }
+
+    public Task<OnlineResult<int>> SetUserDataAsync(IReadOnlyDictionary<string, string> data, bool isPublic) =>
+        service.SendAsync(Post("backend/user-data", new { data, permission = isPublic ? "Public" : "Private" }), answer => answer.GetProperty("updated").GetInt32());
+
+    public Task<OnlineResult<CloudResult>> ExecuteFunctionAsync(string name, object args) =>
+        service.SendAsync(Post("backend/cloud/" + Uri.EscapeDataString(name), args), answer =>
+            new CloudResult(answer.TryGetProperty("result", out var r) && r.ValueKind == JsonValueKind.Object
+                ? r.Clone()
+                : JsonDocument.Parse("{}").RootElement.Clone()));
+
+    static Dictionary<string, UserDataRecord> ReadUserData(JsonElement data) =>
+        data.EnumerateObject().ToDictionary(e => e.Name, e => new UserDataRecord(
+            e.Value.GetProperty("value").GetString() ?? "",
+            DateTime.Parse(e.Value.GetProperty("lastUpdated").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
+            e.Value.GetProperty("permission").GetString() ?? ""));
+
+    HttpRequestMessage Post(string path, object body)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = JsonContent.Create(body) };
+        if (sessionTicket is { } ticket) request.Headers.Add(SessionTicketHeader, ticket);
+        return request;
     }
 
     HttpRequestMessage WithTicket(string path)

@@ -14,6 +14,9 @@ namespace Isoville.Game.Online;
 public sealed class LoginServer : Singleton<LoginServer>
 {
     public Image imgProgress;
+    public ServerManager? serverManager;
+    /// <summary>The account kind read from the preference "Login" at the last start-up login.</summary>
+    public string typeacount = "";
 
     public override void Start()
     {
@@ -40,12 +43,79 @@ public sealed class LoginServer : Singleton<LoginServer>
         }
     }
 
-    /// <summary>The web-service login that the backend hands over to once the tables are in.</summary>
+    /// <summary>The start-up login on the web service, which the backend hands over to once the tables are in.</summary>
     public void Login()
     {
         Debug.Log("Begin login");
-        Services.Preferences.DeleteKey("IDFriend");
-        if (GameServices.WebService == null)
-            Debug.Log("The game web service is not configured; records stay local");
+        var prefs = Services.Preferences;
+        prefs.DeleteKey("IDFriend");
+        var server = ServerManager.Instance;
+        if (server == null || GameServices.WebService == null)
+        {
+            DataManager.Instance.Fail(GameServices.NoServer);
+            return;
+        }
+        if (!prefs.HasKey("Login"))
+        {
+            FirstStart(server);
+            return;
+        }
+        typeacount = prefs.GetString("Login");
+        switch (typeacount)
+        {
+            case "Device":
+                server.SwitchLogin(TypeAccount.Device, "", false);
+                break;
+            case "Facebook":
+                var id = prefs.GetString("IDLogin");
+                var name = prefs.GetString("NameLogin");
+                // a social login without its id would send an empty one: this device's account instead
+                if (id.Length == 0) server.SwitchLogin(TypeAccount.Device, "", false);
+                else ResumeSocial(server, id, name);
+                break;
+        }
     }
+
+    // The first start of this installation: a device account is made, or found again.
+    void FirstStart(ServerManager server)
+    {
+        server.Register(TypeAccount.Device, reply =>
+        {
+            Services.Preferences.SetString("Login", "Device");
+            if (reply.message == ServerManager.CreatedMessage)
+            {
+                Debug.Log("Create user");
+                DataManager.Instance.GetDataServer(reply, new GetUserDataServerResult());
+                return;
+            }
+            server.GetUserData(reply.data.user_id, records =>
+            {
+                Debug.Log("Login and get dataserver");
+                DataManager.Instance.GetDataServer(reply, records);
+            }, message => Failed(message));
+        }, message => Failed(message));
+    }
+
+    // The social network still holds the player's login: sign in to it again, then to the account.
+    void ResumeSocial(ServerManager server, string id, string name)
+    {
+        var social = GameServices.Social;
+        if (social == null) { server.SwitchLogin(TypeAccount.Device, "", false); return; }
+        StartCoroutine(Resume());
+        IEnumerator Resume()
+        {
+            var task = social.LoginAsync(id, name.Length > 0 ? name : id);
+            yield return task;
+            if (task.Result.Ok) server.SwitchLogin(TypeAccount.Facebook, id, false);
+            else Failed(task.Result.Error);
+        }
+    }
+
+    void Failed(string message)
+    {
+        DataManager.Instance.Fail(message);
+        Services.Dialogs.ShowAlert("Cannot reach the game server", message, [ServerManager.TryAgain], _ => Login());
+    }
+
+    public void InitCallback() { }
 }

@@ -20,11 +20,14 @@ public static class JobQueue
 
     public static bool HasJob(Dworkshop w, int slot) => slot >= 0 && slot < w.product.Count && w.product[slot].Length > 0;
 
-    /// <summary>When the job of a stamp counts as done; a stamp that does not read counts as long done.</summary>
-    public static DateTime EndOf(string stamp, int duration) =>
-        (TimeStamp.TryParse(stamp, out var start) ? start : DateTime.MinValue).AddSeconds(duration);
+    /// <summary>
+    /// When the job of a stamp counts as done; a stamp that does not read, or that the game could
+    /// not have written by <paramref name="now"/>, counts as long done.
+    /// </summary>
+    public static DateTime EndOf(string stamp, int duration, DateTime? now = null) =>
+        (TimeStamp.TryParse(stamp, now, out var start) ? start : DateTime.MinValue).AddSeconds(Math.Max(0, duration));
 
-    public static bool IsDone(string stamp, int duration, DateTime now) => now >= EndOf(stamp, duration);
+    public static bool IsDone(string stamp, int duration, DateTime now) => now >= EndOf(stamp, duration, now);
 
     /// <summary>Puts a job of good <paramref name="id"/> in the first empty slot and stamps it; the slot, or -1 when none is empty.</summary>
     public static int Add(Dworkshop w, string id, Func<string, int> duration, Func<int, int> boosted, DateTime now)
@@ -112,7 +115,7 @@ public static class JobQueue
         var begin = now;
         if (HasJob(w, slot - 1))
         {
-            var above = EndOf(w.productTime[slot - 1], duration(w.product[slot - 1]));
+            var above = EndOf(w.productTime[slot - 1], duration(w.product[slot - 1]), now);
             if (above > now) begin = above;
         }
         int d = duration(w.product[slot]);

@@ -17,7 +17,7 @@ public sealed partial class Warehouse
     {
         Debug.Log("Update vao barn");
         if (string.IsNullOrEmpty(key)) return false;
-        if (value > 0 && NumberCurrent + value > dBarn.NumberMax)
+        if (value > 0 && (long)NumberCurrent + value > dBarn.NumberMax)
         {
             BarnFull();
             return false;

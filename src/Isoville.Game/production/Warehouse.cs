@@ -65,7 +65,7 @@ public sealed partial class Warehouse : Build, IClick, IMove
         record.listItem ??= new List<ItemBarn>();
         if (record.NumberMax < StartCapacity) record.NumberMax = StartCapacity;
         dicBarn.Clear();
-        NumberCurrent = 0;
+        long used = 0;
         var kept = new List<ItemBarn>(record.listItem.Count);
         foreach (var entry in record.listItem)
         {
@@ -74,15 +74,18 @@ public sealed partial class Warehouse : Build, IClick, IMove
             if (dicBarn.TryGetValue(entry.Id, out var earlier))
             {
                 Debug.LogWarning($"Barn record lists {entry.Id} twice; the units are kept together");
-                earlier.Number += entry.Number;
-                if (earlier.storeName == StoreName.Barn) NumberCurrent += entry.Number;
+                int before = earlier.Number;
+                earlier.Number = (int)Math.Min(RecordCheck.MaxUnits, (long)before + entry.Number);
+                if (earlier.storeName == StoreName.Barn) used += earlier.Number - before;
                 continue;
             }
             dicBarn.Add(entry.Id, entry);
             kept.Add(entry);
-            if (entry.storeName == StoreName.Barn) NumberCurrent += entry.Number;
+            if (entry.storeName == StoreName.Barn) used += entry.Number;
         }
         record.listItem = kept;
+        // Sums of numbers from a file never wrap round into a negative used room.
+        NumberCurrent = (int)Math.Min(int.MaxValue, used);
     }
 
     /// <summary>A move was confirmed: the new place and mirror are saved.</summary>

@@ -18,10 +18,12 @@ public sealed partial class Workshop
         }
         var id = dworkshop.product[0];
         int duration = DurationOf(id);
-        var end = JobQueue.EndOf(dworkshop.productTime[0], duration);
-        if (end > Now)
+        var now = Now;
+        var end = JobQueue.EndOf(dworkshop.productTime[0], duration, now);
+        if (end > now)
         {
-            InvokeShowEffect((int)Math.Ceiling((end - Now).TotalSeconds) + 1);
+            // Seconds stay in double until they are known to fit: a far stamp must not wrap round to "now".
+            InvokeShowEffect((int)Math.Min(int.MaxValue - 1, Math.Ceiling((end - now).TotalSeconds)) + 1);
             Producing(true);
             Status(EffectUIWord.Normal);
             return;

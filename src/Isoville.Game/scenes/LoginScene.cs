@@ -37,6 +37,9 @@ public static class LoginScene
         var data = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         data.handlePlayfabDatabase = backend;
         data.Server = GameServices.ServerSave;
-        new GameObject(nameof(LoginServer)).AddComponent<LoginServer>().imgProgress = progress;
+        var server = new GameObject(nameof(ServerManager)).AddComponent<ServerManager>();
+        var login = new GameObject(nameof(LoginServer)).AddComponent<LoginServer>();
+        login.imgProgress = progress;
+        login.serverManager = server;
     }
 }

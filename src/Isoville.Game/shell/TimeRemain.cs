@@ -65,7 +65,7 @@ public sealed class TimeRemain : Behaviour
         if (!Stamp(startStamp, Name, out var start)) return;
         transform.SetParent(slot, false);
         Load(finish, slot.position, Name, duration, start);
-        callback?.Invoke((int)(timeHarvest - Now).TotalSeconds);
+        callback?.Invoke((int)Math.Clamp((timeHarvest - Now).TotalSeconds, int.MinValue, int.MaxValue));
     }
 
     /// <summary>Fills the bubble for a timer that began at <paramref name="start"/> and shows it at <paramref name="pos"/>.</summary>
@@ -74,7 +74,7 @@ public sealed class TimeRemain : Behaviour
 
     bool Stamp(string text, string what, out DateTime start)
     {
-        if (TimeStamp.TryParse(text, out start)) return true;
+        if (TimeStamp.TryParse(text, Now, out start)) return true;
         // A timer whose start cannot be read has no price or time left to show.
         Debug.LogWarning($"Countdown of {what}: unreadable start '{text}'");
         Cancel();
@@ -107,7 +107,7 @@ public sealed class TimeRemain : Behaviour
         txTime.text = FORMULA.ConvertTime(timespanRemain);
         double left = timespanRemain.TotalSeconds;
         slider.fillAmount = duration > 0 ? (float)(1.0 - left / duration) : 1f;
-        timeleft = (int)left;
+        timeleft = (int)Math.Clamp(left, int.MinValue, int.MaxValue);
         bool video = VideoFrom <= timeleft && timeleft <= VideoUntil;
         if (level >= 3)
         {

@@ -8,6 +8,7 @@ namespace Isoville.Server.Backend;
 internal sealed class BackendPlayers(Database database, TimeProvider clock)
 {
     public const string DeviceLogin = "device";
+    public const string SocialLogin = "social";
 
     /// <summary>The account behind a login; a new one when none exists and <paramref name="create"/> is set,
     /// otherwise null.</summary>

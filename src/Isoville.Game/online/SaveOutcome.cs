@@ -1,0 +1,12 @@
+namespace Isoville.Game.Online;
+
+/// <summary>What became of one attempt to send a queued save.</summary>
+public enum SaveOutcome
+{
+    /// <summary>The service stored it (or holds a newer save of the key).</summary>
+    Confirmed,
+    /// <summary>Not now (no connection, a server fault, no session yet): try again later.</summary>
+    Retry,
+    /// <summary>The service will never take it: dropped with a log line so the queue moves on.</summary>
+    Refused,
+}

@@ -1,0 +1,3 @@
+namespace Isoville.Server.Social;
+
+internal sealed record SocialLoginReply(string AccessToken, string Id, string Name);

@@ -1,0 +1,3 @@
+namespace Isoville.Server.Social;
+
+internal sealed record SocialLoginRequest(string Id, string Name);

@@ -1,0 +1,40 @@
+using Isoville.Server.Http;
+using Isoville.Server.Storage;
+
+namespace Isoville.Server.Social;
+
+/// <summary>Access tokens of the social stand-in; the web service and the backend check social logins against them.</summary>
+internal sealed class SocialTokens(Database database, TimeProvider clock, TimeSpan lifetime)
+{
+    public string Issue(SocialProfile profile)
+    {
+        var token = Secrets.NewToken(32);
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        using var connection = database.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            DELETE FROM social_tokens WHERE expires_ms <= $now;
+            INSERT INTO social_tokens (token_hash, social_id, name, expires_ms) VALUES ($hash, $id, $name, $expires);
+            """;
+        command.Parameters.AddWithValue("$now", now);
+        command.Parameters.AddWithValue("$hash", Secrets.Hash(token));
+        command.Parameters.AddWithValue("$id", profile.Id);
+        command.Parameters.AddWithValue("$name", profile.Name);
+        command.Parameters.AddWithValue("$expires", now + (long)lifetime.TotalMilliseconds);
+        command.ExecuteNonQuery();
+        return token;
+    }
+
+    /// <summary>The profile a live token was issued for, or null.</summary>
+    public SocialProfile? Verify(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return null;
+        using var connection = database.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT social_id, name FROM social_tokens WHERE token_hash = $hash AND expires_ms > $now";
+        command.Parameters.AddWithValue("$hash", Secrets.Hash(token));
+        command.Parameters.AddWithValue("$now", clock.GetUtcNow().ToUnixTimeMilliseconds());
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? new SocialProfile(reader.GetString(0), reader.GetString(1)) : null;
+    }
+}

@@ -1,0 +1,64 @@
+using Isoville.Server;
+
+namespace Isoville.Game.Tests.Online;
+
+/// <summary>The real stand-in server on a free loopback port, with an app key that needs escaping; it can be stopped and started again on the same port.</summary>
+public sealed class WebServer : IAsyncDisposable
+{
+    public const string AppId = "5e0b7d19-3c42-4a8f-9d61-27f4e8a0c3b6";
+    // '+', '/' and '=' mean something else in a query: the client must escape them
+    public const string AppKey = "Wq7Rz2Lk9Pv+4sXe1Hy6Tg3Jc8Mn5Df0Ua7Vb2Kp4Ws9Q/A=";
+
+    readonly string root = Directory.CreateTempSubdirectory("isoville-web-").FullName;
+    readonly string contentDir;
+    RunningServer? server;
+    int port;
+
+    WebServer(string contentDir) => this.contentDir = contentDir;
+
+    public Uri BaseUri => new($"http://127.0.0.1:{port}/");
+
+    public Isoville.Game.Online.WebServiceSettings Settings => new(BaseUri.GetLeftPart(UriPartial.Authority), AppId, AppKey);
+
+    /// <param name="contentDir">The content folder to serve; two small tables when none.</param>
+    public static async Task<WebServer> StartAsync(string? contentDir = null)
+    {
+        var web = new WebServer(contentDir ?? "");
+        if (contentDir is null)
+        {
+            var tables = Directory.CreateDirectory(Path.Combine(web.root, "content", "tables")).FullName;
+            File.WriteAllText(Path.Combine(tables, "Field.json"), LocalServer.FieldTable);
+            File.WriteAllText(Path.Combine(tables, "Houses.json"), LocalServer.HousesTable);
+            File.WriteAllText(Path.Combine(web.root, "content", "giftcodes.json"), """[{"code":"SPRING","type":"gem","amount":20}]""");
+        }
+        await web.StartAgainAsync();
+        return web;
+    }
+
+    string Content => contentDir.Length > 0 ? contentDir : Path.Combine(root, "content");
+
+    public async Task StartAgainAsync()
+    {
+        server = await ServerHost.StartAsync(new ServerOptions
+        {
+            DataDir = Path.Combine(root, "data"),
+            ContentDir = Content,
+            AppId = AppId,
+            AppKey = AppKey,
+            Port = port,
+        });
+        port = server.BaseUri.Port;
+    }
+
+    public async Task StopAsync()
+    {
+        if (server is not null) await server.DisposeAsync();
+        server = null;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+}
