@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Game.Core;
+using Isoville.Game.Map;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;

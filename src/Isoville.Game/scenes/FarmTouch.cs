@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
+using Isoville.Game.Shell;
 using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Scenes;
