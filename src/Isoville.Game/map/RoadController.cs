@@ -68,7 +68,7 @@ public sealed class RoadController : Behaviour, IPlacementTest
     public void OnRemoveRoad()
     {
         TouchManager.instance.Roading = true;
-        if (icon && btEraser && btEraser!.GetComponent<Image>() is { } picture) icon.sprite = picture.sprite;
+        if (icon && btEraser && btEraser.GetComponent<Image>() is { } picture) icon.sprite = picture.sprite;
         drawRoad.OnRemoveRoad();
     }
 

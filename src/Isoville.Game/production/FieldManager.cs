@@ -45,14 +45,14 @@ public sealed class FieldManager : Behaviour
             if (objects.GetPositionNone(f.transform.position, CallBackObjectNone)) return;
         }
         var last = fields.LastOrDefault(f => f);
-        if (last) CallBackObjectNone(last!.transform.position);
+        if (last) CallBackObjectNone(last.transform.position);
     }
 
     public void CallBackObjectNone(Vector3 pos)
     {
         var cam = Camera2D.main;
         if (!cam) return;
-        var t = cam!.transform;
+        var t = cam.transform;
         t.DOMove(new Vector3(pos.x, pos.y, t.position.z), CameraSeconds);
     }
 }

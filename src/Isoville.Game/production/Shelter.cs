@@ -145,7 +145,7 @@ public sealed partial class Shelter : Build, IMove, IClick
         if (products != null)
         {
             spriteIconProduct = sprites.GetSpriteIcon(products.Id);
-            if (effectUIword) effectUIword!.SetProduct(products.Id);
+            if (effectUIword) effectUIword.SetProduct(products.Id);
         }
         spriteIconFeed = sprites.GetSpriteIcon(shelterItem.IdFeed);
         ReadFeed();

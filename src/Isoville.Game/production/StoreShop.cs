@@ -113,7 +113,7 @@ public sealed class StoreShop : Behaviour
 
     static void Show(GameObject? dot, bool on)
     {
-        if (dot) dot!.SetActive(on);
+        if (dot) dot.SetActive(on);
     }
 
     static void Show(GameObject[] dots, bool on)
