@@ -37,8 +37,9 @@ public sealed class WindowTests
                     colours.Add((r / 8, g / 8, b / 8));
                 }
             Assert.True(colours.Count > 200, $"the picture looks blank: {colours.Count} colours");
-            // The town's camera looks at the middle of the ground; the HUD's level panel sits top left.
-            AssertNear(Palette.Grass, Average(png, png.Width / 2, png.Height / 2), "grass");
+            // The town's camera looks at the ground, with buildings standing on it; the HUD's level panel sits top left.
+            var samples = from y in new[] { 200, 300, 400, 500 } from x in new[] { 200, 400, 640, 880, 1080 } select Average(png, x, y);
+            Assert.Contains(samples, p => Distance(Palette.Grass, p) <= 24);
             var hud = Average(png, 140, 48);
             Assert.True(Distance(Palette.Grass, hud) > 40, $"the HUD panel shows as {hud}, like the grass");
         }
@@ -82,12 +83,6 @@ public sealed class WindowTests
 
     static int Distance(Rgba expected, (int r, int g, int b) got) =>
         Math.Max(Math.Abs(expected.r - got.r), Math.Max(Math.Abs(expected.g - got.g), Math.Abs(expected.b - got.b)));
-
-    static void AssertNear(Rgba expected, (int r, int g, int b) got, string what)
-    {
-        int d = Distance(expected, got);
-        Assert.True(d <= 24, $"{what} shows as {got}, expected near ({expected.r}, {expected.g}, {expected.b})");
-    }
 
     [Fact]
     public void Without_a_display_the_game_says_so_and_fails_instead_of_crashing()

@@ -1,6 +1,5 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;
@@ -18,6 +17,8 @@ public abstract class SpecialEntrance : Behaviour
     public Itembase? itembase;
     /// <summary>The player level seen at the last check.</summary>
     public int level;
+    /// <summary>The locked-area marker: the price while for sale, the countdown while built.</summary>
+    public SpecialUnlock? specialUnlock;
 
     /// <summary>The building's catalogue id.</summary>
     public abstract string ItemId { get; }
@@ -48,5 +49,17 @@ public abstract class SpecialEntrance : Behaviour
 
     public void OnUpLevel(int level) => CheckUnlock();
 
-    public void CheckUnlock() => level = GameManager.Instance.DResourceInGame.Level;
+    public void CheckUnlock()
+    {
+        level = GameManager.Instance.DResourceInGame.Level;
+        ShowMarker();
+    }
+
+    void ShowMarker()
+    {
+        if (!specialUnlock || itembase == null) return;
+        if (dSave == null) specialUnlock!.SetDataUnlock(itembase);
+        else if (!dSave.buildComplete) specialUnlock!.SetDataUnlocked(itembase, dSave.starttimeBuild);
+        else specialUnlock!.gameObject.SetActive(false);
+    }
 }

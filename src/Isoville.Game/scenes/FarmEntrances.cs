@@ -30,6 +30,7 @@ public static class FarmEntrances
         var entrance = go.AddComponent<T>();
         entrance.spriteRenderer = go.AddComponent<SpriteRenderer>();
         entrance.spriteRenderer.sprite = SpriteArt.GetSprite(entrance.ItemId);
+        entrance.specialUnlock = LockedAreaMarker.Build(go.transform);
         return entrance;
     }
 }

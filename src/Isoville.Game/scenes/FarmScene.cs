@@ -24,6 +24,7 @@ public static class FarmScene
         FarmEffects.Build(ctx);
         FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
+        FarmCivic.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);

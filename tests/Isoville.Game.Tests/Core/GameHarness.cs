@@ -113,7 +113,7 @@ public sealed class GameHarness : IAsyncDisposable
         GameServices.WebServiceSettings = null;
         GameServices.ServerSave = false;
         (GameServices.Backend as IDisposable)?.Dispose();
-        GameServices.GeoLocation?.Dispose();
+        (GameServices.GeoLocation as IDisposable)?.Dispose();
         GameServices.Backend = null;
         GameServices.GeoLocation = null;
         if (server != null) await server.DisposeAsync();

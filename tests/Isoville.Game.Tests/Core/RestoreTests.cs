@@ -151,8 +151,9 @@ public sealed class RestoreTests : IDisposable
         Assert.Equal(Isoville.Game.Scenes.TownLayout.ToWorld(Isoville.Game.Scenes.TownLayout.LoadFromContent().mine), mine.transform.position);
         Assert.Equal(900, loadData.Gamedatamine!.Point);
         Assert.Contains(log, l => l.Contains("Load data Mine"));
-        // A special the entrances do not take waits for the specials' own loader.
-        Assert.Contains("Special_22", loadData.Unclaimed.Select(r => r.Key));
+        // A special the entrances do not take goes to the specials' own loader: an unknown id is skipped.
+        Assert.Contains(log, l => l.Contains("Skipped the record Special_22"));
+        Assert.Contains(EngineObject.FindObjectsOfType<Isoville.Game.Map.Special>(), s => s.DSpecial?.key == "Special_24");
         Assert.Contains(log, l => l.Contains("Skipped the record Special_23"));
         // A key of no kind is not kept for later.
         Assert.DoesNotContain("GiftFriend", loadData.Unclaimed.Select(r => r.Key));

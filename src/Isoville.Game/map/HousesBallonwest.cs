@@ -1,0 +1,15 @@
+using Isoville.Engine;
+using Isoville.Game.Core;
+
+namespace Isoville.Game.Map;
+
+/// <summary>The balloon house, standing where the scene puts it; a tap goes to the request balloon.</summary>
+public sealed class HousesBallonwest : Build, IClick
+{
+    /// <summary>The request balloon of the map; its board opens in the requests screen until it stands here.</summary>
+    public GameObject? ballonWest;
+
+    public override void Start() => LoadDataBuild(FORMULA.ConvertPosToTile(transform.position), 1f);
+
+    public void OnClick() => GameManager.Instance.popupManager.Request();
+}

@@ -1,9 +1,0 @@
-using Isoville.Engine;
-
-namespace Isoville.Game.Online;
-
-/// <summary>The notifications page of the settings screen.</summary>
-public sealed class ContentNotification : Behaviour
-{
-    public void Show(bool isShow) => gameObject.SetActive(isShow);
-}
