@@ -100,7 +100,7 @@ public sealed class LoginServer : Singleton<LoginServer>
     // The social network still holds the player's login: sign in to it again, then to the account.
     void ResumeSocial(ServerManager server, string id, string name)
     {
-        var social = GameServices.Social;
+        var social = SocialNetwork.Current;
         if (social == null) { server.SwitchLogin(TypeAccount.Device, "", false); return; }
         StartCoroutine(Resume());
         IEnumerator Resume()

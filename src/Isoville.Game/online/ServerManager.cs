@@ -231,7 +231,7 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
         lock (tokens) return tokens.GetValueOrDefault(current, "");
     }
 
-    static KeyValuePair<string, string> SocialToken() => new("access_token", GameServices.Social?.AccessToken ?? "");
+    static KeyValuePair<string, string> SocialToken() => new("access_token", SocialNetwork.Current?.AccessToken ?? "");
 
     void Request<T>(Func<WebServiceClient, Task<OnlineResult<T>>> send, Action<T> success, Action<string> fail)
     {

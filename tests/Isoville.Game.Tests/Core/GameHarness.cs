@@ -74,7 +74,7 @@ public sealed class GameHarness : IAsyncDisposable
     public void UseWebService(Uri uri, string appId = TestAppId, string appKey = ServerOptions.DefaultAppKey)
     {
         GameServices.WebServiceSettings = new WebServiceSettings(uri.GetLeftPart(UriPartial.Authority), appId, appKey);
-        GameServices.Social = new SocialNetwork(uri);
+        SocialNetwork.Current = new SocialNetwork(uri);
         GameServices.ServerSave = true;
     }
 
@@ -108,8 +108,8 @@ public sealed class GameHarness : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Quit();
-        GameServices.Social?.Dispose();
-        GameServices.Social = null;
+        SocialNetwork.Current?.Dispose();
+        SocialNetwork.Current = null;
         GameServices.WebServiceSettings = null;
         GameServices.ServerSave = false;
         (GameServices.Backend as IDisposable)?.Dispose();
