@@ -65,7 +65,7 @@ public sealed class GameHarness : IAsyncDisposable
     public void UseBackend(Uri uri, TimeSpan? timeout = null, string appId = TestAppId)
     {
         (GameServices.Backend as IDisposable)?.Dispose();
-        GameServices.GeoLocation?.Dispose();
+        (GameServices.GeoLocation as IDisposable)?.Dispose();
         GameServices.Backend = new HttpBackendClient(uri, appId, timeout ?? TimeSpan.FromSeconds(5));
         GameServices.GeoLocation = new GeoLocationClient(uri, timeout ?? TimeSpan.FromSeconds(5));
     }

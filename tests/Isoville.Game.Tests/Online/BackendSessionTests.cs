@@ -57,7 +57,7 @@ public sealed class BackendSessionTests : IAsyncLifetime
         await Run(ann, "SendGift", new { friendId = bobId, key = "gold", value = 5 });
         await Run(ann, "SendGift", new { friendId = bobId, key = "gold", value = 2 });
         var gift = (await bob.GetUserDataAsync("Gift")).Value!["Gift"];
-        Assert.Equal($$"""{"gold":{"{{annId}}":7}}""", gift.Value);
+        Assert.Equal("{\"gold\":{\"" + annId + "\":7}}", gift.Value);
 
         Assert.False((await bob.ExecuteFunctionAsync("Gift", new { type = "add", key = "gold", value = 100 })).Ok);
         Assert.False((await bob.ExecuteFunctionAsync("Gift", new { type = "sub", key = "gold", value = 3 })).Ok);
