@@ -1,6 +1,6 @@
 using Isoville.Engine;
-
 using Isoville.Game.Core;
+
 
 namespace Isoville.Game.Online;
 

@@ -1,7 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.Platform;
-
 using Isoville.Game.Core;
+
 
 namespace Isoville.Game.Online;
 

@@ -1,6 +1,6 @@
 using System.Net.Http.Json;
-
 using Isoville.Game.Core;
+
 
 namespace Isoville.Game.Online;
 
