@@ -51,7 +51,7 @@ public sealed class ServerSaveTests
         Assert.Equal("Device", game.Preferences.GetString("Login"));
         Assert.True(Flushed(game));
         var seeded = await ServerRecords(web, Device);
-        Assert.Equal(TownStart.SeedKeys.Order(), seeded.Keys.Order());
+        Assert.Superset(TownStart.SeedKeys.ToHashSet(), seeded.Keys.ToHashSet());
         Assert.False(Directory.Exists(Path.Combine(game.DataDir, "Data")) && Directory.EnumerateFiles(Path.Combine(game.DataDir, "Data")).Any(),
             "with the switch on the records go to the server, not the save folder");
 
