@@ -72,8 +72,9 @@ public sealed class DataServiceTests : IDisposable
         Assert.True(store.UpdateData("Road", Text("road")));
         Assert.True(store.UpdateData("Road", Text("road2")));
 
-        Assert.Equal(new[] { "Road" }, Directory.GetFiles(Folder).Select(Path.GetFileName));
+        Assert.Equal(new[] { "Road", "Road.bak" }, Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
         Assert.Equal(Text("road2"), File.ReadAllText(Path.Combine(Folder, "Road")));
+        Assert.Equal(Text("road"), File.ReadAllText(Path.Combine(Folder, "Road.bak")));
     }
 
     [Theory]
