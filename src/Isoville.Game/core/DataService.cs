@@ -28,12 +28,17 @@ public sealed class DataService
 
     /// <summary>The save folder.</summary>
     public readonly string path;
-    /// <summary>The records found when the store was made, in the folder's listing order.</summary>
+    /// <summary>
+    /// The records as this run knows them: those found when the store was made, in the folder's
+    /// listing order, then each record as it was last written.
+    /// </summary>
     public readonly List<FarmData> farmDatas = new();
-
-    // The text each key's file holds now, as read or written by this store: a record file whose
-    // text is known here is a good one, so a write may keep it as the backup.
-    readonly Dictionary<string, string> onDisk = new(StringComparer.Ordinal);
+    readonly Dictionary<string, FarmData> byKey = new(StringComparer.Ordinal);
+    // The JSON inside each record text as last read or written, so an unchanged record costs no encoding.
+    readonly Dictionary<string, string> jsonByKey = new(StringComparer.Ordinal);
+    // Keys whose file holds the text known here, read whole and decoded or written by this run:
+    // only such a version may become the backup, so a damaged file never replaces a good one.
+    readonly HashSet<string> goodOnDisk = new(StringComparer.Ordinal);
 
     /// <summary>The store in "Data" of the app's data folder.</summary>
     public DataService() : this(Path.Combine(Application.persistentDataPath, FolderName)) { }
@@ -67,30 +72,64 @@ public sealed class DataService
         }
     }
 
+    /// <summary>The records a restore starts from: none while the store holds no "Barn".</summary>
+    public IReadOnlyList<FarmData> Stored => byKey.ContainsKey(SaveMarker) ? farmDatas : Array.Empty<FarmData>();
+
     /// <summary>
     /// Writes one record text to its file; false (and a log line) when the write fails. A record
-    /// whose file already holds exactly this text is left alone, so re-saving an unchanged record
-    /// (as restored buildings do) costs nothing.
+    /// that holds exactly the text it was last read or written with in this run is left alone,
+    /// so re-saving an unchanged record (as restored buildings do) costs nothing.
     /// </summary>
     public bool UpdateData(string key, string value)
     {
         var file = FileOf(key);
+        if (byKey.TryGetValue(key, out var last) && last.Value == value) return true;
         try
         {
-            if (onDisk.TryGetValue(key, out var known) && known == value) return true;
             Directory.CreateDirectory(path);
-            // Only a version known to be good becomes the backup; a damaged file never replaces one.
-            if (known != null) AtomicFile.WriteAllText(file, value, file + BackupSuffix);
+            if (goodOnDisk.Contains(key)) AtomicFile.WriteAllText(file, value, file + BackupSuffix);
             else AtomicFile.WriteAllText(file, value);
-            onDisk[key] = value;
+            goodOnDisk.Add(key);
+            Remember(key, value, null);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            onDisk.Remove(key);
+            goodOnDisk.Remove(key);
             Debug.LogError($"Could not save {key}: {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>Saves a record given as its JSON; a record whose JSON is what was last read or written is not encoded again.</summary>
+    public bool UpdateJson(string key, string json)
+    {
+        if (jsonByKey.TryGetValue(key, out var last) && last == json && byKey.ContainsKey(key)) return true;
+        if (!UpdateData(key, RecordText.EncodeJson(json))) return false;
+        jsonByKey[key] = json;
+        return true;
+    }
+
+    /// <summary>Forgets what the run knew of the folder, after something else emptied it (a new game).</summary>
+    public void Forget()
+    {
+        farmDatas.Clear();
+        byKey.Clear();
+        jsonByKey.Clear();
+        goodOnDisk.Clear();
+    }
+
+    void Remember(string key, string text, string? json)
+    {
+        if (byKey.TryGetValue(key, out var had)) had.Value = text;
+        else
+        {
+            var data = new FarmData(key, text);
+            byKey[key] = data;
+            farmDatas.Add(data);
+        }
+        if (json != null) jsonByKey[key] = json;
+        else jsonByKey.Remove(key);
     }
 
     /// <summary>The record text stored under the key now, or null when there is none (or it cannot be read).</summary>
@@ -100,13 +139,12 @@ public sealed class DataService
     public void Delete(string key)
     {
         var file = FileOf(key);
-        onDisk.Remove(key);
         File.Delete(file);
         File.Delete(file + BackupSuffix);
+        goodOnDisk.Remove(key);
+        if (byKey.Remove(key, out var had)) farmDatas.Remove(had);
+        jsonByKey.Remove(key);
     }
-
-    /// <summary>Forgets what the files held: the folder was moved or emptied by someone else.</summary>
-    public void Forget() => onDisk.Clear();
 
     /// <summary>Only plain key names reach the disk: no folder parts, no dots.</summary>
     public static bool IsValidKey(string? key) =>
@@ -136,27 +174,26 @@ public sealed class DataService
         foreach (var key in keys)
         {
             var file = Path.Combine(path, key);
-            var text = ReadRecord(file, key);
-            if (text != null) onDisk[key] = text;
-            else if (ReadRecord(file + BackupSuffix, key) is { } backup)
+            if (ReadRecord(file, key, out var text, out var json)) goodOnDisk.Add(key);
+            else if (ReadRecord(file + BackupSuffix, key, out text, out json))
             {
                 if (File.Exists(file) || Directory.Exists(file)) Debug.LogWarning($"Save file {key} does not decode: read from its backup");
-                text = backup;
             }
-            if (text == null)
+            else
             {
                 Debug.LogWarning($"Skipped save file {key}: neither it nor its backup decodes");
                 continue;
             }
-            farmDatas.Add(new FarmData(key, text));
+            Remember(key, text!, json);
         }
     }
 
-    // A record text that decodes, or null: only regular files, never one past the size limit.
-    static string? ReadRecord(string file, string key)
+    // A record text that decodes: only regular files, never one past the size limit.
+    static bool ReadRecord(string file, string key, out string? text, out string? json)
     {
-        var text = ReadText(file, key);
-        return text != null && RecordText.TryDecodeJson(text, out _) ? text : null;
+        json = null;
+        text = ReadText(file, key);
+        return text != null && RecordText.TryDecodeJson(text, out json);
     }
 
     static string? ReadText(string file, string key)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Isoville.Engine;
 using Isoville.Game.Core;
+using Isoville.Game.Map;
 using Isoville.Game.Production;
 using Isoville.Game.Tests.Core;
 using Debug = Isoville.Engine.Debug;
