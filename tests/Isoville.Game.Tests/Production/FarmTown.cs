@@ -38,7 +38,7 @@ sealed class FarmTown : IDisposable
     public DataManager Data { get; }
     public GameManager Gm => GameManager.Instance;
     public DResourceInGame Player => Gm.DResourceInGame;
-    public string SaveFolder => Path.Combine(Dir, "game", DataService.FolderName);
+    public string SaveFolder => Data.dataService.path;
 
     public List<Field> Fields => Gm.fieldManager.fields;
     public Shelter Shelter => EngineObject.FindObjectsOfType<Shelter>().Single();
