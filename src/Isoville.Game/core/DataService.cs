@@ -22,8 +22,14 @@ public sealed class DataService
 
     /// <summary>The save folder.</summary>
     public readonly string path;
-    /// <summary>The records found when the store was made, in the folder's listing order.</summary>
+    /// <summary>
+    /// The records as this run knows them: those found when the store was made, in the folder's
+    /// listing order, then each record as it was last written.
+    /// </summary>
     public readonly List<FarmData> farmDatas = new();
+    readonly Dictionary<string, FarmData> byKey = new(StringComparer.Ordinal);
+    // The JSON inside each record text as last read or written, so an unchanged record costs no encoding.
+    readonly Dictionary<string, string> jsonByKey = new(StringComparer.Ordinal);
 
     /// <summary>The store in "Data" of the app's data folder.</summary>
     public DataService() : this(Path.Combine(Application.persistentDataPath, FolderName)) { }
@@ -37,19 +43,23 @@ public sealed class DataService
 
     public bool HasSave => File.Exists(Path.Combine(path, SaveMarker));
 
+    /// <summary>The records a restore starts from: none while the store holds no "Barn".</summary>
+    public IReadOnlyList<FarmData> Stored => byKey.ContainsKey(SaveMarker) ? farmDatas : Array.Empty<FarmData>();
+
     /// <summary>
-    /// Writes one record text to its file; false (and a log line) when the write fails. A file
-    /// that already holds exactly this text is left alone, so re-saving an unchanged record
-    /// (as restored buildings do) costs a read instead of a flush to disk.
+    /// Writes one record text to its file; false (and a log line) when the write fails. A record
+    /// that holds exactly the text it was last read or written with in this run is left alone,
+    /// so re-saving an unchanged record (as restored buildings do) costs nothing.
     /// </summary>
     public bool UpdateData(string key, string value)
     {
         var file = FileOf(key);
+        if (byKey.TryGetValue(key, out var last) && last.Value == value) return true;
         try
         {
-            if (File.Exists(file) && File.ReadAllText(file) == value) return true;
             Directory.CreateDirectory(path);
             AtomicFile.WriteAllText(file, value);
+            Remember(key, value, null);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -57,6 +67,36 @@ public sealed class DataService
             Debug.LogError($"Could not save {key}: {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>Saves a record given as its JSON; a record whose JSON is what was last read or written is not encoded again.</summary>
+    public bool UpdateJson(string key, string json)
+    {
+        if (jsonByKey.TryGetValue(key, out var last) && last == json && byKey.ContainsKey(key)) return true;
+        if (!UpdateData(key, RecordText.EncodeJson(json))) return false;
+        jsonByKey[key] = json;
+        return true;
+    }
+
+    /// <summary>Forgets what the run knew of the folder, after something else emptied it (a new game).</summary>
+    public void Forget()
+    {
+        farmDatas.Clear();
+        byKey.Clear();
+        jsonByKey.Clear();
+    }
+
+    void Remember(string key, string text, string? json)
+    {
+        if (byKey.TryGetValue(key, out var had)) had.Value = text;
+        else
+        {
+            var data = new FarmData(key, text);
+            byKey[key] = data;
+            farmDatas.Add(data);
+        }
+        if (json != null) jsonByKey[key] = json;
+        else jsonByKey.Remove(key);
     }
 
     /// <summary>The record text stored under the key now, or null when there is none.</summary>
@@ -71,7 +111,12 @@ public sealed class DataService
         }
     }
 
-    public void Delete(string key) => File.Delete(FileOf(key));
+    public void Delete(string key)
+    {
+        File.Delete(FileOf(key));
+        if (byKey.Remove(key, out var had)) farmDatas.Remove(had);
+        jsonByKey.Remove(key);
+    }
 
     /// <summary>Only plain key names reach the disk: no folder parts, no dots.</summary>
     public static bool IsValidKey(string? key) =>
@@ -94,12 +139,12 @@ public sealed class DataService
                 Debug.LogWarning($"Skipped save file {key}: {ex.Message}");
                 continue;
             }
-            if (!RecordText.TryDecodeJson(text, out _))
+            if (!RecordText.TryDecodeJson(text, out var json))
             {
                 Debug.LogWarning($"Skipped save file {key}: it does not decode");
                 continue;
             }
-            farmDatas.Add(new FarmData(key, text));
+            Remember(key, text, json);
         }
     }
 }

@@ -171,6 +171,7 @@ public sealed class LoadData : Behaviour
         }
         // A new game starts from an empty folder, so nothing of an earlier save comes back with it later.
         DataFolderReset.Wipe(Application.persistentDataPath);
+        dataManager.dataService.Forget();
         NewGame();
     }
 

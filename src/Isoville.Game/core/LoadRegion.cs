@@ -1,7 +1,6 @@
 using System.Collections;
 using Isoville.Engine;
 using Isoville.Engine.Platform;
-using Isoville.Game.Online;
 
 namespace Isoville.Game.Core;
 

@@ -1,9 +1,7 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
-using Isoville.Game.Orders;
 using Isoville.Game.Shell;
-using Isoville.Game.Tutorials;
 
 namespace Isoville.Game.Production;
 
@@ -37,6 +35,8 @@ public sealed class Field : Build, IMove, IClick, IDropField
     {
         timeCaculator = new TimeCaculator();
         dataManager = DataManager.Instance;
+        // A field is never under construction, so nothing else finds its picture and outline.
+        GetSprite();
     }
 
     public override void Start() => GameManager.Instance.fieldManager?.AddField(this);

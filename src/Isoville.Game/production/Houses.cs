@@ -1,7 +1,6 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
-using Isoville.Game.Orders;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;
@@ -90,18 +89,22 @@ public sealed class Houses : Build, IMove, IClick
 
     /// <summary>
     /// Collects the finished house. A population that no longer fits under the cap leaves the
-    /// house collectable: "Population Full" shows and nothing is granted or saved.
+    /// house collectable: "Population Full" shows, nothing is granted or saved, and its pending
+    /// population is released so that it holds no room it cannot take.
     /// </summary>
     public void OnBuildingComplete()
     {
         if (DHouses == null || DHouses.buildComplete) return;
         var gm = GameManager.Instance;
+        // The checked change moves the amount out of the pending population, so it must be held there first.
+        Hold();
+        pending = false;
         if (!gm.UpdateResource(0, 0, HouseItem.Population, transform.position, true))
         {
+            gm.IncreasePopulationCreate(-HouseItem.Population);
             gm.dialogManager.ShowDialog(PopulationFull, transform.position);
             return;
         }
-        pending = false;
         DHouses.buildComplete = true;
         gm.UpdateExp(Exp, 0, 0, transform.position, true);
         gm.levelManager?.ConfirmUpdateField(HouseItem.Population);

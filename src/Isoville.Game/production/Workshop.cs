@@ -3,7 +3,6 @@ using Isoville.Engine.Animation;
 using Isoville.Engine.Platform;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
-using Isoville.Game.Orders;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;

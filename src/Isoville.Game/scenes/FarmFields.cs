@@ -1,8 +1,10 @@
 using Isoville.Engine;
+using Isoville.Engine.Physics;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Shell.Generated;
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 
@@ -33,6 +35,12 @@ public static class FarmFields
         field.spriteRenderer = crop.GetComponent<SpriteRenderer>()!;
         field.spriteRenderer.enabled = false;
         var (w, h) = Map.MapGrid.Digits(field.BuildSize);
+        // A field is flat: its outline is its diamond, so a sweep never hits the field behind it.
+        float sx = Map.MapGrid.StepX, sy = Map.MapGrid.StepY;
+        field.transform.GetChild(0).GetComponent<PolygonCollider2D>()!.points = new[]
+        {
+            Vector2.zero, new Vector2(w * sx, w * sy), new Vector2((w - h) * sx, (w + h) * sy), new Vector2(-h * sx, h * sy),
+        };
         var ripe = Child(field.transform, "ripe", RipeOrder);
         ripe.GetComponent<SpriteRenderer>()!.sprite = SpriteArt.GetSprite(BuildingTemplates.ReadySpriteId);
         ripe.transform.localPosition = new Vector3((w - h) * Map.MapGrid.StepX * 0.5f, (w + h) * Map.MapGrid.StepY + 0.4f, 0f);

@@ -33,6 +33,31 @@ public sealed class DataServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_record_saved_with_the_json_it_was_read_or_last_written_with_is_not_written_again_until_the_store_forgets()
+    {
+        var json = RecordText.DecodeJson(Text("F1"));
+        new DataService(Folder).UpdateData("Barn", Text("F1"));
+        var file = Path.Combine(Folder, "Barn");
+        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, old);
+        var store = new DataService(Folder);
+
+        Assert.True(store.UpdateJson("Barn", json));
+        Assert.Equal(old, File.GetLastWriteTimeUtc(file));
+        Assert.Equal(new[] { "Barn" }, store.Stored.Select(d => d.Key));
+
+        // After a new game emptied the folder, the same record is written again.
+        Directory.Delete(Folder, recursive: true);
+        store.Forget();
+        Assert.Empty(store.Stored);
+        Assert.True(store.UpdateJson("Field_3", RecordText.DecodeJson(Text("F2"))));
+        Assert.Empty(store.Stored);
+        Assert.True(store.UpdateJson("Barn", json));
+        Assert.Equal(json, RecordText.DecodeJson(File.ReadAllText(file)));
+        Assert.Equal(new[] { "Field_3", "Barn" }, store.Stored.Select(d => d.Key));
+    }
+
+    [Fact]
     public void Records_written_are_listed_read_and_deleted_by_their_key()
     {
         var store = new DataService(Folder);

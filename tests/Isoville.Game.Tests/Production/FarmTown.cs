@@ -19,7 +19,7 @@ sealed class FarmTown : IDisposable
     public readonly string Dir;
     readonly bool ownsDir;
 
-    public FarmTown(string? dir = null)
+    public FarmTown(string? dir = null, double secondsLater = 0)
     {
         World.Reset(new ManualClock());
         Host = new HeadlessHost();
@@ -29,7 +29,7 @@ sealed class FarmTown : IDisposable
         Services.DataFolder = new FixedDataFolder(Dir);
         Services.Preferences = new MemoryPreferences();
         Data = GameContent.StartDataManager();
-        Data.SetClockBase(Start);
+        Data.SetClockBase(Start.AddSeconds(secondsLater));
         GameScenes.RegisterAll();
         SceneManager.LoadScene(FarmScene.Name);
         Host.Step();
@@ -38,7 +38,7 @@ sealed class FarmTown : IDisposable
     public DataManager Data { get; }
     public GameManager Gm => GameManager.Instance;
     public DResourceInGame Player => Gm.DResourceInGame;
-    public string SaveFolder => Data.dataService.path;
+    public string SaveFolder => Path.Combine(Dir, DataService.FolderName);
 
     public List<Field> Fields => Gm.fieldManager.fields;
     public Shelter Shelter => EngineObject.FindObjectsOfType<Shelter>().Single();

@@ -1,4 +1,4 @@
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>The calls of the game's own web service that the core makes.</summary>
 public interface IWebServiceClient

@@ -1,4 +1,4 @@
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>The hosted game backend as the game sees it. No call throws; a failure comes back as a failed result.</summary>
 public interface IBackendClient
