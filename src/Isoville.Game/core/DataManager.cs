@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Game.Online;
 
 namespace Isoville.Game.Core;
 

@@ -1,4 +1,5 @@
-namespace Isoville.Game.Core;
+using Isoville.Game.Core;
+namespace Isoville.Game.Online;
 
 /// <summary>The outcome of a call to an online service: a value, or a sentence that can be shown to the player.</summary>
 public sealed class OnlineResult<T>

@@ -1,4 +1,5 @@
-namespace Isoville.Game.Core;
+using Isoville.Game.Core;
+namespace Isoville.Game.Online;
 
 /// <summary>The online services the host hands the game before the first scene; tests set doubles.</summary>
 public static class GameServices

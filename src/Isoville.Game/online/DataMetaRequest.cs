@@ -1,4 +1,5 @@
-namespace Isoville.Game.Core;
+using Isoville.Game.Core;
+namespace Isoville.Game.Online;
 
 /// <summary>One configuration table from the web service: its key and the table's record text.</summary>
 public sealed class DataMetaRequest

@@ -1,4 +1,5 @@
-namespace Isoville.Game.Core;
+using Isoville.Game.Core;
+namespace Isoville.Game.Online;
 
 /// <summary>The calls of the game's own web service that the core makes.</summary>
 public interface IWebServiceClient

@@ -1,4 +1,5 @@
-namespace Isoville.Game.Core;
+using Isoville.Game.Core;
+namespace Isoville.Game.Online;
 
 /// <summary>A successful backend login: the account, whether this login made it, and the ticket later calls carry.</summary>
 public sealed record LoginResult(string PlayerId, bool NewlyCreated, string SessionTicket)

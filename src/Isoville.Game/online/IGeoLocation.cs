@@ -1,4 +1,5 @@
-namespace Isoville.Game.Core;
+using Isoville.Game.Core;
+namespace Isoville.Game.Online;
 
 /// <summary>Where the device's network address is, as the region check asks it.</summary>
 public interface IGeoLocation
