@@ -1,6 +1,8 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
+using Isoville.Game.Production;
+using Isoville.Game.Shell;
 using Isoville.Game.Tests.Production;
 
 namespace Isoville.Game.Tests.Map;

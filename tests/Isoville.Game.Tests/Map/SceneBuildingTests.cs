@@ -2,6 +2,8 @@ using Isoville.Engine;
 using Isoville.Game.Adventure;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
+using Isoville.Game.Production;
+using Isoville.Game.Shell;
 using Isoville.Game.Minigames.Mine;
 using Isoville.Game.Scenes;
 using Isoville.Game.Tests.Production;
