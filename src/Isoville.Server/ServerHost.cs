@@ -14,6 +14,9 @@ namespace Isoville.Server;
 /// <summary>Starts the stand-in online services, inside the game's process or on their own.</summary>
 public static class ServerHost
 {
+    /// <summary>The body limit of an endpoint that names none: any small form or JSON request.</summary>
+    public const long DefaultBodyLimit = 64 * 1024;
+
     public static async Task<RunningServer> StartAsync(ServerOptions options)
     {
         var address = ParseBindAddress(options.BindAddress);
@@ -22,7 +25,12 @@ public static class ServerHost
             ContentRootPath = AppContext.BaseDirectory,
             EnvironmentName = Environments.Production,
         });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(address, options.Port));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(address, options.Port);
+            // every body is refused past this unless its endpoint's BodyLimit says otherwise
+            kestrel.Limits.MaxRequestBodySize = DefaultBodyLimit;
+        });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
         builder.Logging.ClearProviders();
@@ -44,6 +52,12 @@ public static class ServerHost
             new WebSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
         builder.Services.AddSingleton(services =>
             new SocialTokens(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<BackendSessions>());
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<WebSessions>());
+        builder.Services.AddSingleton<IExpiringStore>(services => services.GetRequiredService<SocialTokens>());
+        builder.Services.AddSingleton(services => new ExpirySweeper(services.GetServices<IExpiringStore>(),
+            services.GetRequiredService<TimeProvider>(), options.SweepInterval, services.GetRequiredService<ILogger<ExpirySweeper>>()));
+        builder.Services.AddHostedService(services => services.GetRequiredService<ExpirySweeper>());
         builder.Services.AddSingleton(services => TitleTables.Load(
             Path.Combine(options.ContentDir, "tables"), services.GetRequiredService<ILoggerFactory>().CreateLogger<TitleTables>()));
 

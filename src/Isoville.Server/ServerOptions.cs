@@ -35,6 +35,9 @@ public sealed record ServerOptions
     /// <summary>How long a session ticket stays valid after login.</summary>
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(1);
 
+    /// <summary>How often expired sessions and tokens are removed.</summary>
+    public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(10);
+
     /// <summary>Where the server's log lines go; none by default.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 

@@ -12,6 +12,15 @@ public class Text : Graphic
     public bool outline;
     public Color outlineColor = new(0.12f, 0.09f, 0.06f, 0.9f);
 
+    /// <summary>Shrinks the text, down to <see cref="resizeTextMinSize"/>, where it would spill out of its rectangle.</summary>
+    public bool resizeTextForBestFit;
+    public int resizeTextMinSize = 10;
+
+    // The last measure, so a text that does not change is measured once.
+    string? measuredText;
+    int measuredSize;
+    Vector2 measured;
+
     /// <summary>Set by a focused input field so a caret shows at the end of the text.</summary>
     internal bool showCaret;
 
@@ -37,12 +46,28 @@ public class Text : Graphic
         var col = UIRenderer.Tint(color, item);
         if (col.a <= 0f) return;
         float px = size * item.quad.pixelScale;
+        if (resizeTextForBestFit && textV.Length > 0) px = Fitted(px, item.quad.dest);
         if (textV.Length > 0)
         {
             if (RichText.HasTags(textV) && !textV.Contains('\n')) DrawRuns(list, item, col, px);
             else AddText(list, item, item.quad.dest, Shown, col, px, anchor);
         }
         if (showCaret && Time.unscaledTime % 1f < 0.5f) AddCaret(list, item, col, px);
+    }
+
+    /// <summary>The pixel size at which the text fits its rectangle, never below the least size.</summary>
+    float Fitted(float px, Rect dest)
+    {
+        if (dest.width <= 0f || dest.height <= 0f || size <= 0) return px;
+        if (!ReferenceEquals(measuredText, textV) || measuredSize != size)
+        {
+            measured = TextMetrics.Measure(Shown, size, Bold);
+            measuredText = textV;
+            measuredSize = size;
+        }
+        float k = px / size, w = measured.x * k, h = measured.y * k;
+        float fit = MathF.Min(1f, MathF.Min(w > 0f ? dest.width / w : 1f, h > 0f ? dest.height / h : 1f));
+        return fit >= 1f ? px : MathF.Max(px * fit, MathF.Min(px, resizeTextMinSize * k));
     }
 
     void AddText(DrawList list, in UIItem item, Rect dest, string shown, Color col, float px, TextAnchor align)

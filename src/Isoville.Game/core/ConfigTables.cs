@@ -1,8 +1,5 @@
 using System.Text.Json;
 using Isoville.Engine;
-using Isoville.Game.Online;
-using Isoville.Game.Orders;
-using Isoville.Game.Production;
 
 namespace Isoville.Game.Core;
 

@@ -1,4 +1,3 @@
-using Isoville.Game.Map;
 
 namespace Isoville.Game.Core;
 

@@ -1,8 +1,5 @@
 using Isoville.Engine;
 using Isoville.Game.Online;
-using Isoville.Game.Orders;
-using Isoville.Game.Production;
-using Isoville.Game.Shell;
 
 namespace Isoville.Game.Core;
 
@@ -13,7 +10,7 @@ namespace Isoville.Game.Core;
 public sealed class DataManager : Singleton<DataManager>
 {
     /// <summary>The backend start-up component of the login scene, linked by the scene builder.</summary>
-    public HandlePlayfabDatabase handlePlayfabDatabase;
+    public ITitleDataSource handlePlayfabDatabase;
 
     public readonly ConfigTables tables = new();
 
@@ -178,8 +175,9 @@ public sealed class DataManager : Singleton<DataManager>
         }
     }
 
-    /// <summary>The records currently stored, read afresh from the save folder (local path).</summary>
-    public IReadOnlyList<FarmData> LocalRecords() => new DataService(dataService.path).farmDatas;
+    /// <summary>The records currently stored (local path): those read at start and every one saved since.</summary>
+    /// <remarks>A copy: restoring a record may save others, and the restore goes by the records as they stood.</remarks>
+    public IReadOnlyList<FarmData> LocalRecords() => dataService.Stored.Select(d => new FarmData(d.Key, d.Value)).ToList();
 
     // New building keys must never name a stored record: keep the counter past every stored number.
     void RaiseCounterPastStoredKeys()
@@ -204,12 +202,11 @@ public sealed class DataManager : Singleton<DataManager>
     public void UpdataDataServer(string key, object value)
     {
         if (Isoville.Engine.Platform.Services.Preferences.HasKey("IDFriend")) return;
-        var text = RecordText.Encode(value);
         if (!Server)
         {
-            dataService.UpdateData(key, text);
+            dataService.UpdateJson(key, RecordText.Json(value));
             return;
         }
-        GameServices.WebService?.SetUserData(datainfor.data.user_id, key, text);
+        GameServices.WebService?.SetUserData(datainfor.data.user_id, key, RecordText.Encode(value));
     }
 }

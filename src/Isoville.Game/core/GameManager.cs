@@ -2,37 +2,21 @@ using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
-using Isoville.Game.Map;
-using Isoville.Game.Online;
-using Isoville.Game.Orders;
-using Isoville.Game.Production;
-using Isoville.Game.Shell;
 
 namespace Isoville.Game.Core;
 
 /// <summary>
 /// The town's hub: references every manager and owns the player's resources, changing them
-/// only through the checked and unchecked operations below, each saved at once.
+/// only through the checked and unchecked operations below, each saved at once. The managers of
+/// the folders above core are reached through each folder's extension of this hub
+/// (<c>GameManagerShell</c>, <c>GameManagerMap</c>, <c>GameManagerProduction</c>), so core
+/// names none of their types.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
-    public FieldManager fieldManager;
     public LoadData loadData;
-    public SpriteManager spriteManager;
-    public PopupManager popupManager;
-    public ShelterManager shelterManager;
-    public WorkshopManager workshopManager;
-    public LevelManager levelManager;
-    public DialogManager dialogManager;
-    public Warehouse warehouse;
-    public ObjectManager objectManager;
-    public RoadController roadManager;
-    /// <summary>The land; set once the land manager has made its land tilemap.</summary>
-    public BlockManager? blockManager;
-    public EffectManager effectManager;
     public GameObject Loading;
     public LevelData levelData;
-    public BuildDataTwice buildDataTwice;
     public GameObject UI;
     public GameObject UIFriend;
     public Text txGold, txGem, txPopulation, txLevel;
@@ -40,6 +24,25 @@ public sealed class GameManager : Singleton<GameManager>
     public DResourceInGame DResourceInGame = new();
     public LevelItem levelItem = new();
     int populationCreate;
+    readonly Dictionary<Type, object> parts = new();
+
+    /// <summary>The manager of a folder above core; null until a scene builder sets it.</summary>
+    public T? Part<T>() where T : class => parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
+
+    /// <summary>Sets (or, with null, clears) the manager of a folder above core.</summary>
+    public void SetPart<T>(T? part) where T : class
+    {
+        if (part is null) parts.Remove(typeof(T));
+        else parts[typeof(T)] = part;
+    }
+
+    // The first manager that answers for a seam core owns.
+    T? Answering<T>() where T : class
+    {
+        foreach (var part in parts.Values)
+            if (part is T answer && (part is not EngineObject o || o)) return answer;
+        return null;
+    }
 
     public int PopulationCreate { get => populationCreate; set => populationCreate = value; }
 
@@ -217,18 +220,9 @@ public sealed class GameManager : Singleton<GameManager>
 
     void PostAchievement(IDState state, int number) => this.PostEvent(EventID.Achievement, new IAchievement(state, "", number));
 
-    // Filled in by the shell: the short-resource dialog, the coin sound and the reward fly effect.
-    void ShortResource(int gold, int gem)
-    {
-        if (dialogManager) dialogManager.DialogShortResourceInGame(gold, gem);
-    }
-    void PlayCoin()
-    {
-        var sound = SoundManager.Instance;
-        if (sound != null) sound.PlayClip(sound.inventoryAudio.coin);
-    }
-    void FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork)
-    {
-        if (effectManager) effectManager.OnEffect(pos, gold, exp, gem, population, null, 0, isWork);
-    }
+    // Answered from above: the short-resource dialog, the coin sound and the reward fly effect.
+    void ShortResource(int gold, int gem) => Answering<IShortResourceDialog>()?.DialogShortResourceInGame(gold, gem);
+    void PlayCoin() => Answering<IResourceEffects>()?.PlayCoin();
+    void FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork) =>
+        Answering<IResourceEffects>()?.FlyReward(pos, gold, exp, gem, population, isWork);
 }

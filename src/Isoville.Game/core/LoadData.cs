@@ -170,7 +170,9 @@ public sealed class LoadData : Behaviour
             }
         }
         // A new game starts from an empty folder, so nothing of an earlier save comes back with it later.
-        DataFolderReset.Wipe(Application.persistentDataPath);
+        if (!DataFolderReset.Wipe(Application.persistentDataPath, dataManager.DateTimeNow))
+            Debug.LogError("The new game starts over what is left of the earlier one");
+        dataManager.dataService.Forget();
         NewGame();
     }
 

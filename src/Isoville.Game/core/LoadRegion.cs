@@ -1,7 +1,7 @@
 using System.Collections;
 using Isoville.Engine;
-using Isoville.Engine.Platform;
 using Isoville.Game.Online;
+using Isoville.Engine.Platform;
 
 namespace Isoville.Game.Core;
 

@@ -16,7 +16,10 @@ public static class RecordText
 
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static string Encode<T>(T record) => EncodeJson(JsonSerializer.Serialize(record, RecordJson.Options));
+    public static string Encode<T>(T record) => EncodeJson(Json(record));
+
+    /// <summary>The record's JSON, as <see cref="Encode"/> packs it.</summary>
+    public static string Json<T>(T record) => JsonSerializer.Serialize(record, RecordJson.Options);
 
     public static string EncodeJson(string json)
     {

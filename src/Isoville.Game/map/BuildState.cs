@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.Physics;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;
 

@@ -50,7 +50,7 @@ public sealed class DrawRoad : Behaviour
         var point = new Vector3(world.x, world.y, 0f);
         var gm = GameManager.Instance;
         if (gm.objectManager.GetTitle(point)) return;
-        if (gm.blockManager == null || !gm.blockManager.Hastitle(point)) return;
+        if (gm.blockManager is not { } land || !land.Hastitle(point)) return;
         var cell = tileRoad.WorldToCell(point);
         if (tileRoad.GetTile(cell) != tileSelect) tileRoad.SetTile(cell, tileSelect);
     }

@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;
 

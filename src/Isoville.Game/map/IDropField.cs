@@ -1,5 +1,4 @@
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 
 namespace Isoville.Game.Map;
 

@@ -1,4 +1,5 @@
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Isoville.Engine;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;
 

@@ -1,3 +1,4 @@
+using Isoville.Game.Core;
 namespace Isoville.Game.Online;
 
 /// <summary>One configuration table from the web service: its key and the table's record text.</summary>

@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Online;
 

@@ -1,3 +1,4 @@
+using Isoville.Game.Core;
 namespace Isoville.Game.Online;
 
 /// <summary>The online services the host hands the game before the first scene; tests set doubles.</summary>
@@ -10,7 +11,7 @@ public static class GameServices
     public static IWebServiceClient? WebService { get; set; }
 
     /// <summary>The geolocation service answering "/json"; none skips straight to the device checks.</summary>
-    public static GeoLocationClient? GeoLocation { get; set; }
+    public static IGeoLocation? GeoLocation { get; set; }
 
     /// <summary>Where the game's web service is and its credentials; none leaves <see cref="ServerManager"/> idle.</summary>
     public static WebServiceSettings? WebServiceSettings { get; set; }

@@ -1,9 +1,10 @@
 using System.Text.Json;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Online;
 
 /// <summary>Asks an IP-geolocation service ("/json") which country the device's address is in.</summary>
-public sealed class GeoLocationClient : IDisposable
+public sealed class GeoLocationClient : IGeoLocation, IDisposable
 {
     readonly JsonService service;
 

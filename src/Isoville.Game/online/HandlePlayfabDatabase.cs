@@ -10,7 +10,7 @@ namespace Isoville.Game.Online;
 /// The login scene's backend start-up: logs in by device id, hands over to the data store's
 /// load and reads the title data for it; every error of the start shows in the error box.
 /// </summary>
-public sealed class HandlePlayfabDatabase : Behaviour
+public sealed class HandlePlayfabDatabase : Behaviour, ITitleDataSource
 {
     public override void Start() => LoginWithDevice();
 

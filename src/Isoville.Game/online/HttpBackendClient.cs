@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Online;
 

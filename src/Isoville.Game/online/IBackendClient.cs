@@ -1,3 +1,4 @@
+using Isoville.Game.Core;
 namespace Isoville.Game.Online;
 
 /// <summary>The hosted game backend as the game sees it. No call throws; a failure comes back as a failed result.</summary>

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text.Json;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Online;
 

@@ -1,3 +1,4 @@
+using Isoville.Game.Core;
 namespace Isoville.Game.Online;
 
 /// <summary>A successful backend login: the account, whether this login made it, and the ticket later calls carry.</summary>

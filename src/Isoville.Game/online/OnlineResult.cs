@@ -1,3 +1,4 @@
+using Isoville.Game.Core;
 namespace Isoville.Game.Online;
 
 /// <summary>The outcome of a call to an online service: a value, or a sentence that can be shown to the player.</summary>

@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.Platform;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Online;
 

@@ -1,4 +1,5 @@
 using System.Net.Http.Json;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Online;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;
 

@@ -1,9 +1,7 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
-using Isoville.Game.Orders;
 using Isoville.Game.Shell;
-using Isoville.Game.Tutorials;
 
 namespace Isoville.Game.Production;
 

@@ -1,7 +1,6 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
-using Isoville.Game.Orders;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;
 

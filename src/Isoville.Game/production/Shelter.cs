@@ -2,7 +2,6 @@ using Isoville.Engine;
 using Isoville.Engine.Animation;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
-using Isoville.Game.Orders;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;

@@ -20,6 +20,16 @@ internal static class Art
 
     public static Sprite Close => Sized("button/close", SpriteArtKind.Button, new Vector2(96, 96), CloseRed, "X");
 
+    /// <summary>A picture of the screens by its emoji; a badge with the initial where the set is missing.</summary>
+    public static Sprite Icon(string name, string emoji) =>
+        Register(new SpriteArtSpec("icon/" + name, SpriteArtKind.Good) { emoji = emoji, glyph = name[..1].ToUpperInvariant(), family = "ui" });
+
+    static Sprite Register(SpriteArtSpec spec)
+    {
+        SpriteArt.Register(spec);
+        return SpriteArt.GetSprite(spec.id);
+    }
+
     static Sprite Sized(string baseId, SpriteArtKind kind, Vector2 size, Color? color = null, string? glyph = null)
     {
         int w = (int)size.x, h = (int)size.y;

@@ -4,6 +4,7 @@ using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Production;
 using Isoville.Game.Shell.Generated;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 
@@ -29,6 +30,8 @@ public static class FarmBarn
         MenuCounter(gm.UI.transform, barn);
     }
 
+    static readonly Color CapacityFill = Color.FromBytes(250, 200, 70);
+
     static RectTransform ScreenContent(GameObject screen) => (RectTransform)screen.transform.Find("Content")!;
 
     // The menu's barn button opens the barn itself, so the screen always opens fresh, and carries the fill.
@@ -39,11 +42,13 @@ public static class FarmBarn
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(barn.OnClick);
         var rt = (RectTransform)button.transform;
-        barn.sliderCapacity1 = UiKit.Bar(rt, "sliderCapacity1", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(rt.sizeDelta.x - 20, 12),
-            UiKit.Accent);
-        barn.txNumberStoreUI = UiKit.Text(rt, "txNumberStoreUI", "", 22, new Vector2(0.5f, 1f), new Vector2(0, -4),
-            new Vector2(rt.sizeDelta.x, 28), bold: true);
-        barn.txNumberStoreUI.rectTransform.pivot = new Vector2(0.5f, 1f);
+        // The stock count stands where the label would, over a bar of the barn's fill.
+        button.transform.Find("Label")?.gameObject.SetActive(false);
+        barn.sliderCapacity1 = UiKit.Bar(rt, "sliderCapacity1", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(rt.sizeDelta.x - 28, 10),
+            CapacityFill);
+        barn.txNumberStoreUI = UiKit.Text(rt, "txNumberStoreUI", "", 24, new Vector2(0.5f, 0f), new Vector2(0, 22),
+            new Vector2(rt.sizeDelta.x - 8, 30), bold: true);
+        barn.txNumberStoreUI.rectTransform.pivot = new Vector2(0.5f, 0f);
         barn.txNumberStoreUI.color = Color.white;
         barn.txNumberStoreUI.outline = true;
     }

@@ -4,6 +4,7 @@ using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Shell.Generated;
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Shell;
+using Isoville.Game.Production;
 
 namespace Isoville.Game.Scenes;
 
@@ -10,7 +11,7 @@ internal static class FarmMenu
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Shown = new(0, 16);
     static readonly Vector2 Hidden = new(0, -220);
-    static readonly Vector2 ButtonSize = new(124, 110);
+    static readonly Vector2 ButtonSize = new(124, 116);
 
     /// <summary>The build shop's tabs; entry 3 is the houses, where the population dialog sends the player.</summary>
     static readonly string[] ShopTabs = { "Farm", "Workshops", "Community", "Houses", "Special", "Decorations" };
@@ -19,7 +20,7 @@ internal static class FarmMenu
     {
         popups.popup = ShopPanels(main, popups);
 
-        var menu = UiKit.Rect(main, "Menu", Bottom, Shown, new Vector2(1780, 150));
+        var menu = UiKit.Rect(main, "Menu", Bottom, Shown, new Vector2(1780, 140));
         UiKit.Image(menu, null, Color.white).sprite = Art.Panel(menu.sizeDelta);
         menu.gameObject.AddComponent<CheckMenuActive>();
         var motion = menu.gameObject.AddComponent<MenuAnimator>();
@@ -28,27 +29,41 @@ internal static class FarmMenu
         popups.mh_menu = menu.gameObject;
         popups.bottom = motion;
 
-        var buttons = new (string label, Action open)[]
+        var buttons = new (string label, string emoji, Action open)[]
         {
-            ("Build", () => OpenShop(popups, 0)),
-            ("Barn", popups.Barn),
-            ("Quests", popups.Daily),
-            ("Mail", popups.Mail),
-            ("Friends", popups.Social),
-            ("Profile", () => popups.Achievement(false)),
-            ("Gems", popups.IAP),
-            // Road mode takes this one over, to open with its flags set.
-            ("Roads", () => popups.BuildRoad(true)),
-            ("Port", popups.ShowPort),
-            ("Aquarium", popups.ShowAquarium),
-            ("Level", popups.LevelNext),
-            ("Events", dialogs.DialogShowCommingsoon),
-            ("Settings", popups.Setting),
+            ("Build", "1f3d7-fe0f", () => OpenShop(popups, 0)),
+            ("Barn", "1f4e6", popups.Barn),
+            ("Quests", "1f4dc", popups.Daily),
+            ("Mail", "2709-fe0f", popups.Mail),
+            ("Friends", "1f91d", popups.Social),
+            ("Profile", "1f3c6", () => popups.Achievement(false)),
+            ("Gems", "1f48e", popups.IAP),
+            // Land is bought by tapping a locked cell; road mode takes this button over, to open with its flags set.
+            ("Roads", "1f6e3-fe0f", () => popups.BuildRoad(true)),
+            ("Port", "2693", popups.ShowPort),
+            ("Aquarium", "1f420", popups.ShowAquarium),
+            ("Level", "1f4c8", popups.LevelNext),
+            ("Events", "1f389", dialogs.DialogShowCommingsoon),
+            ("Settings", "2699-fe0f", popups.Setting),
         };
         float step = ButtonSize.x + 8f, left = -(buttons.Length - 1) * step / 2f;
         for (int i = 0; i < buttons.Length; i++)
-            ScreenKit.Button(menu, "bt" + buttons[i].label, buttons[i].label, ScreenKit.Center,
-                new Vector2(left + i * step, 0), ButtonSize, buttons[i].open, 26);
+            MenuButton(menu, buttons[i].label, buttons[i].emoji, new Vector2(left + i * step, 0), buttons[i].open);
+    }
+
+    /// <summary>A button of the menu: its picture with a short label under it.</summary>
+    static void MenuButton(RectTransform menu, string label, string emoji, Vector2 at, Action open)
+    {
+        var bt = ScreenKit.Button(menu, "bt" + label, "", ScreenKit.Center, at, ButtonSize, open, 24);
+        var icon = UiKit.Image(UiKit.Rect(bt.transform, "Icon", ScreenKit.Center, new Vector2(0, 14), new Vector2(68, 68)), null, Color.white);
+        icon.sprite = Art.Icon(label.ToLowerInvariant(), emoji);
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        var tx = (Text)bt.transform.Find("Label")!.GetComponent<Text>()!;
+        tx.text = label;
+        var rt = tx.rectTransform;
+        rt.anchoredPosition = new Vector2(0, -34);
+        rt.sizeDelta = new Vector2(ButtonSize.x - 8, 30);
     }
 
     static GameObject[] ShopPanels(RectTransform main, PopupManager popups)

@@ -3,6 +3,7 @@ using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Shell.Generated;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 

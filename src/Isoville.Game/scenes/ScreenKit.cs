@@ -14,6 +14,9 @@ internal static class ScreenKit
     static readonly Vector2 ScreenAt = new(0, -50);
     static readonly Vector2 TopRight = new(1f, 1f);
     static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Color DialogDim = new(0f, 0f, 0f, 0.55f);
+    // Past the edges of any window the canvas can have, at any scale a dialog shows at.
+    static readonly Vector2 DimReach = new(4000, 4000);
 
     /// <summary>
     /// A full screen: a panel with its title and a close button at the top right that goes back
@@ -35,7 +38,7 @@ internal static class ScreenKit
     /// <summary>A small dialog whose close button only closes the dialog itself.</summary>
     public static RectTransform Dialog(RectTransform canvas, string name, string title, out GameObject root)
     {
-        var panel = Frame(canvas, name, title, DialogSize, out var content);
+        var panel = Frame(canvas, name, title, DialogSize, out var content, dimmed: true);
         var go = panel.gameObject;
         CloseButton(panel).gameObject.AddComponent<Button>().onClick.AddListener(() => go.SetActive(false));
         root = go;
@@ -68,10 +71,19 @@ internal static class ScreenKit
     public static Text Label(Transform parent, string name, string text, int fontSize, Vector2 position, Vector2 size, bool bold = false) =>
         UiKit.Text(parent, name, text, fontSize, Center, position, size, bold: bold);
 
-    static RectTransform Frame(RectTransform canvas, string name, string title, Vector2 size, out RectTransform content)
+    static RectTransform Frame(RectTransform canvas, string name, string title, Vector2 size, out RectTransform content, bool dimmed = false)
     {
         var rt = UiKit.Rect(canvas, name, Center, Vector2.zero, size);
-        UiKit.Image(rt, null, Color.white).sprite = Art.Panel(size);
+        if (dimmed)
+        {
+            // A dialog over a screen dims all under it, so only its own title reads; the dim also takes the clicks.
+            var dim = UiKit.Stretch(rt, "Dim");
+            dim.offsetMin = -DimReach;
+            dim.offsetMax = DimReach;
+            UiKit.Image(dim, null, DialogDim);
+            UiKit.Image(UiKit.Stretch(rt, "Back"), null, Color.white).sprite = Art.Panel(size);
+        }
+        else UiKit.Image(rt, null, Color.white).sprite = Art.Panel(size);
         var ribbon = UiKit.Rect(rt, "Ribbon", Top, new Vector2(0, 36), new Vector2(Math.Min(620, size.x - 200), 96), Center);
         UiKit.Image(ribbon, null, Color.white).sprite = Art.Ribbon(ribbon.sizeDelta);
         var tx = UiKit.Text(ribbon, "Title", title, 46, Center, new Vector2(0, 4), ribbon.sizeDelta, bold: true);

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Shell;
+using Isoville.Game.Production;
 
 namespace Isoville.Game.Scenes;
 

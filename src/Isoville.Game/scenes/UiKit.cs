@@ -99,6 +99,9 @@ public static class UiKit
         tx.alignment = alignment;
         tx.color = Ink;
         tx.raycastTarget = false;
+        // A long name or a big number shrinks rather than spilling out of its box.
+        tx.resizeTextForBestFit = true;
+        tx.resizeTextMinSize = Math.Min(fontSize, 14);
         if (bold) tx.fontStyle = FontStyle.Bold;
         return tx;
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 
 namespace Isoville.Game.Shell;
 

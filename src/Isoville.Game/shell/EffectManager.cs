@@ -11,7 +11,7 @@ namespace Isoville.Game.Shell;
 /// Shows every gain as icons that fly from where it was earned to its counter, which pulses on
 /// arrival; seeds drop onto fields and goods into screens. The icons come from pools that only grow.
 /// </summary>
-public sealed class EffectManager : Behaviour
+public sealed class EffectManager : Behaviour, IResourceEffects
 {
     public RectTransform canvas;
     public Transform tstar, tstore, tgold, tgem, tpopulation;
@@ -30,6 +30,15 @@ public sealed class EffectManager : Behaviour
     /// One burst: an icon for each positive amount, flying together from <paramref name="start"/>,
     /// a map point when <paramref name="isWord"/>, else the world point of a screen element.
     /// </summary>
+    void IResourceEffects.PlayCoin()
+    {
+        var sound = SoundManager.Instance;
+        if (sound != null) sound.PlayClip(sound.inventoryAudio.coin);
+    }
+
+    void IResourceEffects.FlyReward(Vector2 pos, int gold, int exp, int gem, int population, bool isWork) =>
+        OnEffect(pos, gold, exp, gem, population, null, 0, isWork);
+
     public void OnEffect(Vector3 start, int gold, int exp, int gem, int population, SpriteIcon? spriteIcon, int value, bool isWord)
     {
         if (isWord) start = ViewPointToAnchorPoint(new Vector2(start.x, start.y));

@@ -2,7 +2,6 @@ using Isoville.Engine;
 using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 
 namespace Isoville.Game.Shell;
 

@@ -2,7 +2,6 @@ using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
-using Isoville.Game.Online;
 
 namespace Isoville.Game.Shell;
 

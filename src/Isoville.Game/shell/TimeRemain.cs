@@ -3,8 +3,6 @@ using Isoville.Engine;
 using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
-using Isoville.Game.Online;
-using Isoville.Game.Tutorials;
 
 namespace Isoville.Game.Shell;
 

@@ -4,21 +4,24 @@ using Isoville.Server.Storage;
 namespace Isoville.Server.Social;
 
 /// <summary>Access tokens of the social stand-in; the web service and the backend check social logins against them.</summary>
-internal sealed class SocialTokens(Database database, TimeProvider clock, TimeSpan lifetime)
+internal sealed class SocialTokens(Database database, TimeProvider clock, TimeSpan lifetime) : IExpiringStore
 {
+    /// <summary>Live tokens one social id may hold at once.</summary>
+    public const int MaxPerId = 8;
+
+    static readonly ExpiringTable Rows = new("social_tokens", "token_hash", "social_id");
+
     public string Issue(SocialProfile profile)
     {
         var token = Secrets.NewToken(32);
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         using var connection = database.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = """
-            DELETE FROM social_tokens WHERE expires_ms <= $now;
-            INSERT INTO social_tokens (token_hash, social_id, name, expires_ms) VALUES ($hash, $id, $name, $expires);
-            """;
-        command.Parameters.AddWithValue("$now", now);
+        command.CommandText = "INSERT INTO social_tokens (token_hash, social_id, name, expires_ms) VALUES ($hash, $owner, $name, $expires);"
+            + Rows.KeepNewestSql;
         command.Parameters.AddWithValue("$hash", Secrets.Hash(token));
-        command.Parameters.AddWithValue("$id", profile.Id);
+        command.Parameters.AddWithValue("$owner", profile.Id);
+        command.Parameters.AddWithValue("$keep", MaxPerId);
         command.Parameters.AddWithValue("$name", profile.Name);
         command.Parameters.AddWithValue("$expires", now + (long)lifetime.TotalMilliseconds);
         command.ExecuteNonQuery();
@@ -37,4 +40,6 @@ internal sealed class SocialTokens(Database database, TimeProvider clock, TimeSp
         using var reader = command.ExecuteReader();
         return reader.Read() ? new SocialProfile(reader.GetString(0), reader.GetString(1)) : null;
     }
+
+    public int RemoveExpired() => Rows.RemoveExpired(database, clock);
 }

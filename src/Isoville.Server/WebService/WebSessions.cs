@@ -3,22 +3,27 @@ using Isoville.Server.Storage;
 
 namespace Isoville.Server.WebService;
 
-/// <summary>The tokens a web-service login hands out; only their hashes are stored.</summary>
-internal sealed class WebSessions(Database database, TimeProvider clock, TimeSpan lifetime)
+/// <summary>
+/// The tokens a web-service login hands out; only their hashes are stored. An account keeps at
+/// most <see cref="MaxPerUser"/> live tokens: a new login retires the oldest.
+/// </summary>
+internal sealed class WebSessions(Database database, TimeProvider clock, TimeSpan lifetime) : IExpiringStore
 {
+    public const int MaxPerUser = 8;
+
+    static readonly ExpiringTable Rows = new("web_sessions", "token_hash", "user_id");
+
     public string Open(string userId)
     {
         var token = Secrets.NewToken(32);
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         using var connection = database.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = """
-            DELETE FROM web_sessions WHERE expires_ms <= $now;
-            INSERT INTO web_sessions (token_hash, user_id, expires_ms) VALUES ($hash, $user, $expires);
-            """;
-        command.Parameters.AddWithValue("$now", now);
+        command.CommandText = "INSERT INTO web_sessions (token_hash, user_id, expires_ms) VALUES ($hash, $owner, $expires);"
+            + Rows.KeepNewestSql;
         command.Parameters.AddWithValue("$hash", Secrets.Hash(token));
-        command.Parameters.AddWithValue("$user", userId);
+        command.Parameters.AddWithValue("$owner", userId);
+        command.Parameters.AddWithValue("$keep", MaxPerUser);
         command.Parameters.AddWithValue("$expires", now + (long)lifetime.TotalMilliseconds);
         command.ExecuteNonQuery();
         return token;
@@ -35,4 +40,6 @@ internal sealed class WebSessions(Database database, TimeProvider clock, TimeSpa
         command.Parameters.AddWithValue("$now", clock.GetUtcNow().ToUnixTimeMilliseconds());
         return command.ExecuteScalar() as string;
     }
+
+    public int RemoveExpired() => Rows.RemoveExpired(database, clock);
 }

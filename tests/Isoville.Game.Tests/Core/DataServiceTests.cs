@@ -33,6 +33,31 @@ public sealed class DataServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_record_saved_with_the_json_it_was_read_or_last_written_with_is_not_written_again_until_the_store_forgets()
+    {
+        var json = RecordText.DecodeJson(Text("F1"));
+        new DataService(Folder).UpdateData("Barn", Text("F1"));
+        var file = Path.Combine(Folder, "Barn");
+        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, old);
+        var store = new DataService(Folder);
+
+        Assert.True(store.UpdateJson("Barn", json));
+        Assert.Equal(old, File.GetLastWriteTimeUtc(file));
+        Assert.Equal(new[] { "Barn" }, store.Stored.Select(d => d.Key));
+
+        // After a new game emptied the folder, the same record is written again.
+        Directory.Delete(Folder, recursive: true);
+        store.Forget();
+        Assert.Empty(store.Stored);
+        Assert.True(store.UpdateJson("Field_3", RecordText.DecodeJson(Text("F2"))));
+        Assert.Empty(store.Stored);
+        Assert.True(store.UpdateJson("Barn", json));
+        Assert.Equal(json, RecordText.DecodeJson(File.ReadAllText(file)));
+        Assert.Equal(new[] { "Field_3", "Barn" }, store.Stored.Select(d => d.Key));
+    }
+
+    [Fact]
     public void Records_written_are_listed_read_and_deleted_by_their_key()
     {
         var store = new DataService(Folder);
@@ -72,8 +97,9 @@ public sealed class DataServiceTests : IDisposable
         Assert.True(store.UpdateData("Road", Text("road")));
         Assert.True(store.UpdateData("Road", Text("road2")));
 
-        Assert.Equal(new[] { "Road" }, Directory.GetFiles(Folder).Select(Path.GetFileName));
+        Assert.Equal(new[] { "Road", "Road.bak" }, Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
         Assert.Equal(Text("road2"), File.ReadAllText(Path.Combine(Folder, "Road")));
+        Assert.Equal(Text("road"), File.ReadAllText(Path.Combine(Folder, "Road.bak")));
     }
 
     [Theory]
@@ -89,5 +115,35 @@ public sealed class DataServiceTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.UpdateData(key, Text("x")));
         Assert.Throws<ArgumentException>(() => store.Read(key));
         Assert.Empty(Directory.GetFiles(root, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void Leftovers_of_interrupted_writes_go_at_start_and_links_are_not_read()
+    {
+        var store = new DataService(Folder);
+        store.UpdateData("Barn", Text("barn"));
+        var leftover = Path.Combine(Folder, $".Barn.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(leftover, "half a rec");
+        File.WriteAllText(Path.Combine(Folder, ".notes.tmp"), "not ours");
+        var elsewhere = Path.Combine(root, "elsewhere");
+        File.WriteAllText(elsewhere, Text("linked"));
+        File.CreateSymbolicLink(Path.Combine(Folder, "Field_4"), elsewhere);
+
+        var reopened = new DataService(Folder);
+
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(Path.Combine(Folder, ".notes.tmp")));
+        Assert.Equal(new[] { "Barn" }, reopened.farmDatas.Select(d => d.Key));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_store_saving_the_next_one()
+    {
+        var store = new DataService(Folder);
+        Directory.CreateDirectory(Path.Combine(Folder, "Road"));
+
+        Assert.False(store.UpdateData("Road", Text("road")));
+        Assert.True(store.UpdateData("Block", Text("block")));
+        Assert.Equal(Text("block"), store.Read("Block"));
     }
 }

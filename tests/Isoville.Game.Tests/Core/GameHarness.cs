@@ -93,7 +93,7 @@ public sealed class GameHarness : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         (GameServices.Backend as IDisposable)?.Dispose();
-        GameServices.GeoLocation?.Dispose();
+        (GameServices.GeoLocation as IDisposable)?.Dispose();
         GameServices.Backend = null;
         GameServices.GeoLocation = null;
         if (server != null) await server.DisposeAsync();

@@ -1,4 +1,5 @@
 using Isoville.Game.Online;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Tests.Core;
 

@@ -133,6 +133,8 @@ public sealed class RestoreTests : IDisposable
         TownStart.Put(saves, "Special_24", new DSave { key = "Special_24", id = "SP9" });
         TownStart.Put(saves, "MineData", new GameData { Level = 4, Point = 900 });
         TownStart.Put(saves, "GiftFriend", new DSave());
+        // A town restored from level 3 has its allowances; without them the keeper would write the new game's.
+        TownStart.Put(saves, "StoreShop", DStoreShop.NewGame());
         TownStart.Put(game.DataDir, "data_dungeon", "{}");
         var data = TownStart.Store(game);
         int counter = data.NumberItemDataIngame;

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Game.Map;
 using static Isoville.Game.Tests.Map.MapFixture;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Tests.Map;
 

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Online;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Tests.Online;
 

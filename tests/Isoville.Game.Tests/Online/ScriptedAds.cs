@@ -1,4 +1,5 @@
 using Isoville.Game.Online;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Tests.Online;
 

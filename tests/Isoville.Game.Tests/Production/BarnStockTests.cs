@@ -1,7 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.Audio;
-using Isoville.Game.Orders;
 using Isoville.Game.Production;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Tests.Production;
 

@@ -1,4 +1,5 @@
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Tests.Production;
 

@@ -1,7 +1,7 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Production;
-using Isoville.Game.Tutorials;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Tests.Production;
 

@@ -6,6 +6,7 @@ using Isoville.Game.Core;
 using Isoville.Game.Production;
 using Isoville.Game.Scenes;
 using Isoville.Game.Tests.Content;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Tests.Production;
 

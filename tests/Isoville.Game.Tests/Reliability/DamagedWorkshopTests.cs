@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Production;
 using Isoville.Game.Tests.Production;
+using Isoville.Game.Map;
 
 namespace Isoville.Game.Tests.Reliability;
 

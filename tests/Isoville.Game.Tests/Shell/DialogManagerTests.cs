@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Shell;
+using Isoville.Game.Production;
 
 namespace Isoville.Game.Tests.Shell;
 

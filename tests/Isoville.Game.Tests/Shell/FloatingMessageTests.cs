@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Game.Shell;
+using Isoville.Game.Production;
 
 namespace Isoville.Game.Tests.Shell;
 

@@ -279,6 +279,8 @@ public sealed class ScreenManagerTests
         {
             town.Post(EventID.None);
             town.Dialogs.OffDialog();
+            // A dialog's dim takes the clicks until it is closed, as the player would close it.
+            town.Dialogs.DialogCommingsoon.SetActive(false);
             // The road bar stands in for the menu until road mode is left.
             Popups.BuildRoad(false);
             Settle();

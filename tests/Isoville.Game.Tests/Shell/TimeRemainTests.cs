@@ -6,7 +6,6 @@ using Isoville.Game.Online;
 using Isoville.Game.Scenes;
 using Isoville.Game.Shell;
 using Isoville.Game.Tests.Online;
-using Isoville.Game.Tutorials;
 
 namespace Isoville.Game.Tests.Shell;
 

@@ -4,6 +4,7 @@ using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Scenes;
 using Isoville.Game.Shell;
+using Isoville.Game.Production;
 
 namespace Isoville.Game.Tests.Shell;
 

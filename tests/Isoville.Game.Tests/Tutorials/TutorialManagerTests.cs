@@ -1,5 +1,5 @@
 using Isoville.Engine;
-using Isoville.Game.Tutorials;
+using Isoville.Game.Core;
 
 namespace Isoville.Game.Tests.Tutorials;
 

@@ -1,6 +1,6 @@
 using Isoville.Engine;
 
-namespace Isoville.Game.Tutorials;
+namespace Isoville.Game.Core;
 
 /// <summary>
 /// The town's tutorial controller, as far as the rest of the town consults it: whether the opening

@@ -1,6 +1,6 @@
 using Isoville.Engine;
 
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Shell;
 
 /// <summary>The notifications page of the settings screen.</summary>
 public sealed class ContentNotification : Behaviour

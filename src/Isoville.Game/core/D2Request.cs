@@ -1,4 +1,4 @@
-namespace Isoville.Game.Orders;
+namespace Isoville.Game.Core;
 
 /// <summary>One wanted good of a request; an empty id marks an empty entry.</summary>
 public class D2Request

@@ -1,7 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Shell;
 
 /// <summary>The video button of a countdown bubble: shows a rewarded video and pays with the action it was handed.</summary>
 public sealed class WatchVideo : Behaviour

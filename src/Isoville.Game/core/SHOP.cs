@@ -1,4 +1,4 @@
-namespace Isoville.Game.Production;
+namespace Isoville.Game.Core;
 
 /// <summary>The build shop's categories, saved by number.</summary>
 public enum SHOP

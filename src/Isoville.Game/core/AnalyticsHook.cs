@@ -1,4 +1,4 @@
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>The analytics facade: the game reports its events here and nothing is sent anywhere.</summary>
 public static class AnalyticsHook

@@ -1,4 +1,4 @@
-namespace Isoville.Game.Map;
+namespace Isoville.Game.Core;
 
 /// <summary>Footprint class of a building; the two extents are read from the name.</summary>
 public enum BuildSize

@@ -2,7 +2,7 @@ using System.Globalization;
 using Isoville.Engine;
 using Isoville.Engine.UI;
 
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Shell;
 
 /// <summary>Counts the stand-in video down on real time and pays when it has run to the end.</summary>
 public sealed class RewardedVideoPlayer : Behaviour

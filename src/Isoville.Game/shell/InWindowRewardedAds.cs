@@ -1,7 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Shell;
 
 /// <summary>
 /// The rewarded video of the desktop game: a few seconds counted down over the whole window.

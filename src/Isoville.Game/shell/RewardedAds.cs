@@ -1,7 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.Tweening;
 
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Shell;
 
 /// <summary>Where the game's rewarded videos go through, whatever service shows them.</summary>
 public static class RewardedAds

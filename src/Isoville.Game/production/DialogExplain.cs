@@ -2,10 +2,10 @@ using System.Globalization;
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 using Isoville.Game.Shell.Generated;
+using Isoville.Game.Shell;
 
-namespace Isoville.Game.Shell;
+namespace Isoville.Game.Production;
 
 /// <summary>
 /// The tooltip of a product or seed icon, shown from the press until the release or the start

@@ -1,4 +1,4 @@
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Shell;
 
 /// <summary>The rewarded video service: one video held loaded, shown on request.</summary>
 public interface IRewardedAds

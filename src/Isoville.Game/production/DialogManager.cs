@@ -3,14 +3,15 @@ using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 
-namespace Isoville.Game.Shell;
+namespace Isoville.Game.Production;
 
 /// <summary>
 /// The small dialogs over everything, one current at a time, and the two floating messages:
 /// one over the screen and one standing in the map.
 /// </summary>
-public sealed class DialogManager : Behaviour
+public sealed class DialogManager : Behaviour, IShortResourceDialog
 {
     public DialogExplain DialogExplain;
     public DialogFullBarn DialogFullBarn;
