@@ -102,8 +102,5 @@ public sealed class LevelManager : Behaviour
     public void Close() => panelLeveUp.SetActive(false);
 
     // The build shop keeps the allowances.
-    static void Grant(string id, int n, SHOP category) => Granted?.Invoke(id, n, category);
-
-    /// <summary>Where allowances go until the build shop takes them.</summary>
-    public static Action<string, int, SHOP>? Granted;
+    static void Grant(string id, int n, SHOP category) => GameManager.Instance.storeShop?.Add(id, n, category);
 }
