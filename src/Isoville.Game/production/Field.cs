@@ -9,7 +9,7 @@ namespace Isoville.Game.Production;
 /// A crop field: empty, growing through three pictures, or ripe. The crop id and the sowing stamp
 /// in its record are its only state; the stage is derived from them and the game clock.
 /// </summary>
-public sealed class Field : Build, IMove, IClick, IDropField
+public sealed class Field : Build, IMove, IClick, IDropField, IShopBuilding
 {
     public const string Prefix = Constant.FIELD + "_";
     /// <summary>The building id of every crop field.</summary>

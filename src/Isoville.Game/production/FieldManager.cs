@@ -6,7 +6,7 @@ using Isoville.Game.Map;
 namespace Isoville.Game.Production;
 
 /// <summary>The crop fields on the map, in the order they started; also finds the field under a map point.</summary>
-public sealed class FieldManager : Behaviour
+public sealed class FieldManager : Behaviour, IFieldSpot
 {
     public const float CameraSeconds = 0.5f;
 

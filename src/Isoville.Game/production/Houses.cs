@@ -9,7 +9,7 @@ namespace Isoville.Game.Production;
 /// A house: bought, built over its construction time with its population held as pending, then
 /// collected by a tap, which moves that population into the town. A built house only informs.
 /// </summary>
-public sealed class Houses : Build, IMove, IClick
+public sealed class Houses : Build, IMove, IClick, IShopBuilding
 {
     public const string Prefix = Constant.HOUSES + "_";
     public const string PopulationFull = "Population Full";

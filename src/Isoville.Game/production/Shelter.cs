@@ -10,7 +10,7 @@ namespace Isoville.Game.Production;
 /// An animal shelter: built over time, then a tap opens its screen of animals. Each animal's feed
 /// stamp is its only state: eating while the product's duration has not passed, then ready.
 /// </summary>
-public sealed partial class Shelter : Build, IMove, IClick
+public sealed partial class Shelter : Build, IMove, IClick, IShopBuilding
 {
     public const string Prefix = Constant.SHELTER + "_";
     public const string RUN = "run";

@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.Physics;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Map;
 using Isoville.Game.Shell.Generated;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
@@ -24,6 +25,7 @@ public static class FarmFields
         var field = DataManager.Instance.dic_shelter[Field.Id];
         BuildingTemplates.Register<Field>(FarmingRestore.FieldFolder, new[] { field }, Wire);
         gm.fieldManager = new GameObject(nameof(FieldManager)).AddComponent<FieldManager>();
+        gm.buildingView.fieldManager = gm.fieldManager;
         SeedBar(gm.popupManager.mh_field, (RectTransform)gm.popupManager.mh_field.transform.parent!);
         SickleBar(gm.popupManager.mh_fieldSickle);
     }

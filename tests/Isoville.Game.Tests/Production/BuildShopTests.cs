@@ -94,8 +94,11 @@ public sealed class BuildShopTests
         Assert.True(card.IsDisable);
     }
 
+    static HashSet<string> Saved(WorkshopTown town) =>
+        Directory.EnumerateFiles(town.Data.dataService.path).Select(Path.GetFileName).OfType<string>().ToHashSet();
+
     // Moves a lifted building to the first spot where it may stand.
-    static void FreeSpot(Workshop w)
+    static void FreeSpot(Floor w)
     {
         var flags = TouchManager.instance;
         var tiles = GameManager.Instance.objectManager.tilemap;
@@ -106,6 +109,42 @@ public sealed class BuildShopTests
                 w.OnMoving();
                 if (!w.isChangedColor) return;
             }
+    }
+
+    [Theory]
+    [InlineData("Farm", "S1", "Field_")]
+    [InlineData("Farm", "S2", "Shelter_")]
+    [InlineData("Workshops", "W1", "Workshop_")]
+    [InlineData("Houses", "H1", "Houses_")]
+    [InlineData("Community", "C1", "Community_")]
+    [InlineData("Special", "SP8", "Special_")]
+    [InlineData("Decorations", "DE1", "Decoration_")]
+    public void Every_kind_is_bought_from_its_card_put_down_saved_and_counted(string tab, string id, string prefix)
+    {
+        using var town = Town();
+        var category = ShopManager.Table(Enum.GetValues<SHOP>().First(s => ShopManager.Table(s)!.Any(r => r.Id == id)))!;
+        var shop = Enum.GetValues<SHOP>().First(s => ShopManager.Table(s) == category);
+        if (shop != SHOP.DECORATE) Store.Add(id, 1, shop);
+        var before = Store.GetItemStore(id) is { } a ? (a.number, a.numbercurrent) : (0, 0);
+        var keys = Saved(town);
+
+        var card = Card(town, tab, id);
+        Assert.False(card.IsDisable);
+        town.Host.Tap(Isoville.Engine.UI.UIQuery.ScreenCenter(card.button!.gameObject));
+        town.Host.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(TouchManager.instance.Moved);
+        var lifted = GameManager.Instance.moveControl.Build!;
+        FreeSpot(lifted);
+        Assert.False(lifted.isChangedColor);
+        town.Host.TapOn("btOk");
+        town.Host.Step(30);
+        Assert.False(TouchManager.instance.Moved);
+
+        var added = Saved(town).Except(keys).Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        Assert.Single(added);
+        if (shop == SHOP.DECORATE) return;
+        var after = Store.GetItemStore(id)!;
+        Assert.Equal((before.Item1 - 1, before.Item2 + 1), (after.number, after.numbercurrent));
     }
 
     [Fact]
