@@ -82,6 +82,9 @@ public sealed class Field : Build, IMove, IClick, IDropField, IShopBuilding
         dataManager.SetDataInGame(dField.key, dField, Id);
         LoadBuilding("", 0, true, Id);
         Empty();
+        // The shop offers the next field while field allowances remain.
+        var shop = GameManager.Instance.storeShop;
+        if (shop) shop.StartCoroutine(shop.CheckField());
         this.PostEvent(EventID.Achievement, new IAchievement(IDState.Lively, "", 1));
         base.OnPutOnShop();
     }

@@ -1,5 +1,4 @@
 using Isoville.Engine;
-using Isoville.Engine.Tweening;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 
@@ -50,9 +49,7 @@ public sealed class FieldManager : Behaviour, IFieldSpot
 
     public void CallBackObjectNone(Vector3 pos)
     {
-        var cam = Camera2D.main;
-        if (!cam) return;
-        var t = cam!.transform;
-        t.DOMove(new Vector3(pos.x, pos.y, t.position.z), CameraSeconds);
+        var cam = GameManager.Instance.cameraController;
+        if (cam) cam.MoveToPosition(new Vector2(pos.x, pos.y), CameraSeconds, null);
     }
 }

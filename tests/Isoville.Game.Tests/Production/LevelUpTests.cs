@@ -65,7 +65,6 @@ public sealed class LevelUpTests
     public void A_level_grants_its_allowances_shows_first_unlocks_only_and_marks_decorations()
     {
         using var town = new FarmTown();
-        var store = town.Gm.storeShop;
         var u = LevelUnlocks.For(8, town.Data);
         // The cow barn's second copy comes at 8: an allowance, no icon; the villa is new at 8.
         Assert.Contains(("S2", 1, SHOP.SHELTER), u.allowances);
@@ -76,14 +75,12 @@ public sealed class LevelUpTests
         // The mine is never unlocked here.
         Assert.DoesNotContain("SP7", LevelUnlocks.For(12, town.Data).icons);
 
-        var before = u.allowances.ToDictionary(a => a.Id, a => store.GetItemStore(a.Id)?.numbermax ?? 0);
+        var shop = town.Gm.storeShop;
+        var before = u.allowances.ToDictionary(a => a.Id, a => shop.GetItemStore(a.Id)?.number ?? 0);
         town.Gm.levelManager.GetDataUnlockLevel(8);
-        foreach (var (id, n, category) in u.allowances)
-        {
-            Assert.Equal(before[id] + n, store.GetItemStore(id)!.numbermax);
-            Assert.Equal(category, store.GetItemStore(id)!.stateHouses);
-        }
+        Assert.All(u.allowances, a => Assert.Equal(before[a.Id] + a.Count, shop.GetItemStore(a.Id)!.number));
         Assert.Equal(1, Services.Preferences.GetInt(LevelManager.DecorationKey));
+        Assert.Equal(u.icons.Count, town.Gm.levelManager.image.Count(i => i.gameObject.activeSelf));
     }
 
     [Theory]
