@@ -20,6 +20,8 @@ internal static class SpritePainter
             SpriteArtKind.Soil => GroundArt.Soil(s, tint, s.height),
             SpriteArtKind.Crop => GroundArt.Crop(s, tint),
             SpriteArtKind.CellOutline => GroundArt.CellOutline(s),
+            // A crop field is its soil; what grows on it is drawn over it.
+            SpriteArtKind.Building when s.family == "field" => GroundArt.Soil(s, tint, s.height),
             SpriteArtKind.Building => BuildingArt.Building(s, text),
             SpriteArtKind.Scaffold => BuildingArt.Scaffold(s),
             SpriteArtKind.Panel => BadgeArt.Panel(s),
