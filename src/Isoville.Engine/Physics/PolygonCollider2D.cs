@@ -19,6 +19,10 @@ public sealed class PolygonCollider2D : Component
 
     public int pointCount => pts.Length;
 
+    // Casts find the colliders of active objects without walking the scene.
+    internal override void OnHierarchyActiveChanged(bool active) => Physics2D.Track(this, active);
+    internal override void OnRemoved() => Physics2D.Track(this, false);
+
     /// <summary>Whether the world point lies inside the outline (even-odd rule).</summary>
     public bool OverlapPoint(Vector2 worldPoint)
     {

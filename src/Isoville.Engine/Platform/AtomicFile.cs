@@ -16,10 +16,46 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, byte[] bytes) => Write(path, s => s.Write(bytes));
 
     /// <summary>
+    /// Writes the text like <see cref="WriteAllText"/>, and the file it replaces becomes
+    /// <paramref name="backup"/> in the same step (a link, not a copy), so the previous version is
+    /// always there to fall back on.
+    /// </summary>
+    public static void WriteAllText(string path, string text, string backup) =>
+        Write(path, s => s.Write(Utf8.GetBytes(text)), backup);
+
+    /// <summary>Whether a file name is one of the temporary files a write makes.</summary>
+    public static bool IsLeftover(string name) =>
+        name.Length > 38 && name[0] == '.' && name.EndsWith(".tmp", StringComparison.Ordinal)
+        && name[^37] == '.' && !name.AsSpan(name.Length - 36, 32).ContainsAnyExcept("0123456789abcdef");
+
+    /// <summary>
+    /// Removes the temporary files that writes cut short by a crash left in the folder; the number
+    /// removed. Nothing else in the folder is touched.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        int removed = 0;
+        if (!Directory.Exists(folder)) return 0;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (!IsLeftover(Path.GetFileName(file))) continue;
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        }
+        return removed;
+    }
+
+    /// <summary>
     /// Lets <paramref name="write"/> fill the new file. If it throws, the old file stays as it was,
     /// the temporary file is removed and the error goes to the caller.
     /// </summary>
-    public static void Write(string path, Action<Stream> write)
+    public static void Write(string path, Action<Stream> write) => Write(path, write, null);
+
+    static void Write(string path, Action<Stream> write, string? backup)
     {
         var target = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(target) ?? throw new ArgumentException($"No folder in path {path}", nameof(path));
@@ -32,7 +68,8 @@ public static class AtomicFile
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, target, overwrite: true);
+            if (backup != null && File.Exists(target)) File.Replace(temp, target, Path.GetFullPath(backup), ignoreMetadataErrors: true);
+            else File.Move(temp, target, overwrite: true);
         }
         catch
         {

@@ -15,7 +15,8 @@ public sealed class Block : Build, IClick
 
     public bool isUnlock;
 
-    public override void Awake() => LoadDataBuild(FORMULA.ConvertPosToTile(transform.position), 1f);
+    // On its first frame, so one set down while the town runs takes the cells where it was put.
+    public override void Start() => LoadDataBuild(FORMULA.ConvertPosToTile(transform.position), 1f);
 
     public override void Update()
     {

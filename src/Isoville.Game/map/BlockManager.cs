@@ -10,7 +10,7 @@ namespace Isoville.Game.Map;
 /// tile) and which lie outside for ever (no tile); the price markers on locked cells beside owned
 /// land, the expansions running on them and their record "Block".
 /// </summary>
-public sealed partial class BlockManager : Behaviour
+public sealed partial class BlockManager : Behaviour, IPlacementTest, ILandTap
 {
     public Button btExpand;
     /// <summary>The unlocked-land tile on every owned cell; its colour's alpha shows or hides the outline of the owned land.</summary>

@@ -56,8 +56,9 @@ public abstract class Floor : Behaviour
     /// </summary>
     public void Moving()
     {
-        // The road and land tests set their flags ahead of the occupancy test.
-        GameManager.Instance.objectManager.CheckTileMap(this);
+        var gm = GameManager.Instance;
+        if (gm.moveControl) gm.moveControl.CheckPlacement(this);
+        else gm.objectManager.CheckTileMap(this);
         var flags = TouchManager.instance;
         bool invalid = flags.TitleMapRoad || flags.TitlemapBlock || flags.TitlemapObject;
         if (invalid == isChangedColor) return;

@@ -8,6 +8,9 @@ public static class GameManagerMap
     extension(GameManager gm)
     {
         public ObjectManager objectManager { get => gm.Part<ObjectManager>()!; set => gm.SetPart(value); }
+        public MoveControl moveControl { get => gm.Part<MoveControl>()!; set => gm.SetPart(value); }
+        public BuildingView buildingView { get => gm.Part<BuildingView>()!; set => gm.SetPart(value); }
+        public CameraController cameraController { get => gm.Part<CameraController>()!; set => gm.SetPart(value); }
         public RoadController roadManager { get => gm.Part<RoadController>()!; set => gm.SetPart(value); }
         /// <summary>The land; set once the land manager has made its land tilemap.</summary>
         public BlockManager? blockManager { get => gm.Part<BlockManager>(); set => gm.SetPart(value); }

@@ -27,11 +27,11 @@ public static class MapGrid
     }
 
     /// <summary>The two digits of a size's name ("X2x3" gives 2 and 3), unswapped.</summary>
-    public static (int w, int h) Digits(BuildSize size)
-    {
-        var name = size.ToString();
-        return (name[1] - '0', name[3] - '0');
-    }
+    public static (int w, int h) Digits(BuildSize size) => SizeDigits[(int)size];
+
+    // Read once from the names, so a drag asks no string of the enum.
+    static readonly (int w, int h)[] SizeDigits = Enum.GetValues<BuildSize>()
+        .Select(s => s.ToString()).Select(n => (n[1] - '0', n[3] - '0')).ToArray();
 
     /// <summary>The depth of a placed building of that size.</summary>
     public static float Depth(BuildSize size) => Constant.GetSortingLayer(size) * TileUnit;
@@ -55,6 +55,17 @@ public static class MapGrid
 
     /// <summary>The cell of a world point; depth never picks a cell.</summary>
     public static Vector3Int CellOf(Tilemap map, Vector3 world) => map.WorldToCell(new Vector3(world.x, world.y, 0f));
+
+    /// <summary>Whether any cell of the building's footprint holds a tile on that map; no allocation, for the drag.</summary>
+    public static bool Covers(Tilemap map, Floor build)
+    {
+        var origin = CellOf(map, build.transform.position);
+        var size = Extents(build.BuildSize, build.transform.localScale.x);
+        for (int j = 0; j < size.y; j++)
+            for (int i = 0; i < size.x; i++)
+                if (map.HasTile(new Vector3Int(origin.x + i, origin.y + j, 0))) return true;
+        return false;
+    }
 
     /// <summary>The cells a building covers on a map of the grid: its origin cell plus (i, j) within its current extents.</summary>
     public static IEnumerable<Vector3Int> Footprint(Tilemap map, Floor build)

@@ -36,10 +36,7 @@ public sealed class ObjectManager : Behaviour
     /// <summary>Sets <see cref="TouchManager.TitlemapObject"/> when any cell of the building's footprint is covered.</summary>
     public void CheckTileMap(Floor build)
     {
-        bool covered = false;
-        foreach (var cell in MapGrid.Footprint(tilemap, build))
-            if (tilemap.HasTile(cell)) { covered = true; break; }
-        TouchManager.instance.TitlemapObject = covered;
+        TouchManager.instance.TitlemapObject = MapGrid.Covers(tilemap, build);
     }
 
     /// <summary>Whether a building covers the cell of the world point.</summary>

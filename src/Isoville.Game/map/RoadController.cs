@@ -9,7 +9,7 @@ namespace Isoville.Game.Map;
 /// Road mode: the road panel with a button per road kind, the eraser, Cancel, Complete and Back;
 /// also the road overlap test of placement.
 /// </summary>
-public sealed class RoadController : Behaviour
+public sealed class RoadController : Behaviour, IPlacementTest
 {
     public Button btRoad;
     public Button btBack;

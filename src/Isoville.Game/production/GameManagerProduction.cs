@@ -13,6 +13,7 @@ public static class GameManagerProduction
         public FieldManager fieldManager { get => gm.Part<FieldManager>()!; set => gm.SetPart(value); }
         public ShelterManager shelterManager { get => gm.Part<ShelterManager>()!; set => gm.SetPart(value); }
         public LevelManager levelManager { get => gm.Part<LevelManager>()!; set => gm.SetPart(value); }
+        public StoreShop storeShop { get => gm.Part<StoreShop>()!; set => gm.SetPart(value); }
         public BuildDataTwice buildDataTwice { get => gm.Part<BuildDataTwice>()!; set => gm.SetPart(value); }
     }
 }

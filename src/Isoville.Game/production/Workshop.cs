@@ -12,7 +12,7 @@ namespace Isoville.Game.Production;
 /// when it is queued and giving its good to the barn when the player collects it. The stamps in
 /// the record are the only state; every status on the map and the screen is derived from them.
 /// </summary>
-public sealed partial class Workshop : Build, IMove, IClick
+public sealed partial class Workshop : Build, IMove, IClick, IShopBuilding
 {
     public const string Prefix = Constant.WORKSHOP + "_";
     /// <summary>The workshop whose jobs yield three units.</summary>

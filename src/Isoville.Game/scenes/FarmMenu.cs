@@ -38,7 +38,8 @@ internal static class FarmMenu
             ("Friends", "1f91d", popups.Social),
             ("Profile", "1f3c6", () => popups.Achievement(false)),
             ("Gems", "1f48e", popups.IAP),
-            ("Land", "1f5fa-fe0f", popups.ShowBlock),
+            // Land is bought by tapping a locked cell; road mode takes this button over, to open with its flags set.
+            ("Roads", "1f6e3-fe0f", () => popups.BuildRoad(true)),
             ("Port", "2693", popups.ShowPort),
             ("Aquarium", "1f420", popups.ShowAquarium),
             ("Level", "1f4c8", popups.LevelNext),

@@ -20,6 +20,8 @@ public static class FarmScene
         FarmScreens.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
+        FarmTouch.Build(ctx);
+        FarmShop.Build(ctx);
         FarmCatalogs.Build(ctx);
         FarmEffects.Build(ctx);
         FarmBarn.Build(ctx);

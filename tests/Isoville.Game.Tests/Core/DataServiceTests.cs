@@ -97,8 +97,9 @@ public sealed class DataServiceTests : IDisposable
         Assert.True(store.UpdateData("Road", Text("road")));
         Assert.True(store.UpdateData("Road", Text("road2")));
 
-        Assert.Equal(new[] { "Road" }, Directory.GetFiles(Folder).Select(Path.GetFileName));
+        Assert.Equal(new[] { "Road", "Road.bak" }, Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
         Assert.Equal(Text("road2"), File.ReadAllText(Path.Combine(Folder, "Road")));
+        Assert.Equal(Text("road"), File.ReadAllText(Path.Combine(Folder, "Road.bak")));
     }
 
     [Theory]
@@ -114,5 +115,35 @@ public sealed class DataServiceTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.UpdateData(key, Text("x")));
         Assert.Throws<ArgumentException>(() => store.Read(key));
         Assert.Empty(Directory.GetFiles(root, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void Leftovers_of_interrupted_writes_go_at_start_and_links_are_not_read()
+    {
+        var store = new DataService(Folder);
+        store.UpdateData("Barn", Text("barn"));
+        var leftover = Path.Combine(Folder, $".Barn.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(leftover, "half a rec");
+        File.WriteAllText(Path.Combine(Folder, ".notes.tmp"), "not ours");
+        var elsewhere = Path.Combine(root, "elsewhere");
+        File.WriteAllText(elsewhere, Text("linked"));
+        File.CreateSymbolicLink(Path.Combine(Folder, "Field_4"), elsewhere);
+
+        var reopened = new DataService(Folder);
+
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(Path.Combine(Folder, ".notes.tmp")));
+        Assert.Equal(new[] { "Barn" }, reopened.farmDatas.Select(d => d.Key));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_store_saving_the_next_one()
+    {
+        var store = new DataService(Folder);
+        Directory.CreateDirectory(Path.Combine(Folder, "Road"));
+
+        Assert.False(store.UpdateData("Road", Text("road")));
+        Assert.True(store.UpdateData("Block", Text("block")));
+        Assert.Equal(Text("block"), store.Read("Block"));
     }
 }
