@@ -43,7 +43,7 @@ public sealed class EmojiPictureTests
         try
         {
             Assert.True(Raylib.IsWindowReady());
-            using var atlas = new SpriteAtlas(null, null, set);
+            using var atlas = new SpriteAtlas(SpriteAtlas.GameSources(null, null, set, null));
             foreach (var id in new[] { "F1", "P01", "T4", "gem", "M8" })
             {
                 var spec = catalogue.Find(id)!;

@@ -7,10 +7,9 @@ namespace Isoville.Desktop.Art;
 /// <summary>Paints the picture a sprite's art description asks for.</summary>
 internal static class SpritePainter
 {
-    public static Canvas Paint(SpriteArtSpec art, IArtText? text, EmojiSet? emoji = null)
+    public static Canvas Paint(SpriteArtSpec art, IArtText? text)
     {
         var s = SpriteArt.Resolve(art);
-        if (EmojiArt.Paint(s, emoji, text) is { } picture) return picture;
         Rgba? tint = s.color is { } c ? Rgba.From(c) : null;
         var canvas = s.kind switch
         {
