@@ -42,6 +42,7 @@ public sealed class RoadController : Behaviour, IPlacementTest
         if (Input.touchCount > 1) return;
         TouchManager.instance.ReadyRoad = true;
         drawRoad.OnOpen();
+        if (icon) icon.enabled = false;
         GameManager.Instance.popupManager.BuildRoad(true);
     }
 
@@ -60,15 +61,14 @@ public sealed class RoadController : Behaviour, IPlacementTest
     {
         if (idRoad < 0 || idRoad >= drawRoad.tilemaps.Count) return;
         TouchManager.instance.Roading = true;
-        if (icon && idRoad < itemBTRoads.Count && itemBTRoads[idRoad].GetComponent<Image>() is { } picture)
-            icon.sprite = picture.sprite;
+        if (icon && idRoad < itemBTRoads.Count && itemBTRoads[idRoad].GetComponent<Image>() is { } picture) Show(picture);
         drawRoad.SetTitleMap(idRoad);
     }
 
     public void OnRemoveRoad()
     {
         TouchManager.instance.Roading = true;
-        if (icon && btEraser && btEraser!.GetComponent<Image>() is { } picture) icon.sprite = picture.sprite;
+        if (icon && btEraser && btEraser!.GetComponent<Image>() is { } picture) Show(picture);
         drawRoad.OnRemoveRoad();
     }
 
@@ -82,6 +82,12 @@ public sealed class RoadController : Behaviour, IPlacementTest
     {
         TouchManager.instance.Roading = false;
         drawRoad.OnComplete();
+    }
+
+    void Show(Image picture)
+    {
+        icon.sprite = picture.sprite;
+        icon.enabled = true;
     }
 
     /// <summary>The restored record "Road".</summary>
