@@ -34,7 +34,7 @@ public class DesktopDrawBenchmark
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No display: run the benchmark under Xvfb");
         Raylib.SetTargetFPS(0);
         fonts = FontSet.Load();
-        atlas = new SpriteAtlas(null, new RaylibArtText(fonts.bold));
+        atlas = new SpriteAtlas(SpriteAtlas.GameSources(null, new RaylibArtText(fonts.bold), null, fonts.BoldIdentity));
         renderer = new DrawListRenderer(atlas, fonts);
 
         World.Reset(new ManualClock());

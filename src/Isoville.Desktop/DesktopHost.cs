@@ -6,6 +6,7 @@ using Isoville.Engine.Audio;
 using Isoville.Engine.Platform;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Scenes;
 using Isoville.Game.Shell;
 using Raylib_cs;
 using Camera2D = Isoville.Engine.Camera2D;
@@ -36,6 +37,7 @@ internal sealed class DesktopHost : IDisposable
     GameBoot? boot;
     IAudioBackend? audio;
     int frameRate;
+    bool townShown;
 
     public DesktopHost(HostOptions options)
     {
@@ -68,11 +70,12 @@ internal sealed class DesktopHost : IDisposable
         fonts = FontSet.Load();
         var loaded = fonts;
         TextMetrics.Measure = (text, size, bold) => loaded.Measure(text, size, bold);
-        atlas = new SpriteAtlas(ContentPaths.Sprites, new RaylibArtText(fonts.bold), EmojiSet.Installed);
+        atlas = new SpriteAtlas(SpriteAtlas.GameSources(ContentPaths.Sprites, new RaylibArtText(fonts.bold), EmojiSet.Installed, fonts.BoldIdentity),
+            PictureCacheFor(options));
         if (EmojiSet.Installed == null) Debug.LogWarning("The emoji pictures were not fetched by the build; the game draws its own");
         renderer = new DrawListRenderer(atlas, fonts);
 
-        // The game's pictures are known before the first frame, so the atlas draws them all at start.
+        // The game's picture descriptions; the atlas makes each picture when a frame first draws it.
         Catalogs.Load();
         boot = GameBoot.Start(options, out var error);
         if (boot == null)
@@ -82,7 +85,6 @@ internal sealed class DesktopHost : IDisposable
         }
         audio = RaylibAudioBackend.Open();
         AudioOutput.Backend = audio;
-        atlas.AddKnown();
         Loop();
 
         world.SendApplicationQuit();
@@ -137,11 +139,11 @@ internal sealed class DesktopHost : IDisposable
 
     void Draw(bool capture)
     {
-        atlas!.AddKnown();
         var camera = Camera2D.main;
         if (camera != null) WorldRenderer.Build(worldList, camera);
         else worldList.Clear();
         BuildUi(uiList);
+        atlas!.Prepare(worldList, uiList);
 
         Raylib.BeginDrawing();
         var bg = camera != null ? camera.backgroundColor : Isoville.Engine.Color.black;
@@ -150,6 +152,19 @@ internal sealed class DesktopHost : IDisposable
         renderer!.Draw(uiList, DrawSpace.Screen);
         if (capture) Capture(options.Screenshot!);
         Raylib.EndDrawing();
+        if (!townShown && SceneManager.GetActiveScene().name == FarmScene.Name)
+        {
+            townShown = true;
+            // The start-up benchmark waits for this line.
+            Debug.Log($"First town frame, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
+        }
+    }
+
+    /// <summary>The picture cache in the data folder, or none when the folder cannot be had.</summary>
+    static PictureCache? PictureCacheFor(HostOptions options)
+    {
+        try { return new PictureCache(PictureCache.In(DataFolder.Resolve(options.DataDir))); }
+        catch (ArgumentException) { return null; }
     }
 
     /// <summary>The screen layer in screen pixels (y down): the game's canvases, then the toast and alerts.</summary>

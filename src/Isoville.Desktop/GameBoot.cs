@@ -56,7 +56,7 @@ internal sealed class GameBoot : IDisposable
         social = new SocialNetwork(address);
         GameServices.Backend = backend;
         GameServices.GeoLocation = geo;
-        GameServices.Social = social;
+        SocialNetwork.Current = social;
         GameServices.WebServiceSettings = new WebServiceSettings(address.GetLeftPart(UriPartial.Authority), appId, appKey);
         GameServices.ServerSave = options.ServerSave;
     }
@@ -87,7 +87,7 @@ internal sealed class GameBoot : IDisposable
     {
         GameServices.Backend = null;
         GameServices.GeoLocation = null;
-        GameServices.Social = null;
+        SocialNetwork.Current = null;
         GameServices.WebServiceSettings = null;
         backend.Dispose();
         social.Dispose();

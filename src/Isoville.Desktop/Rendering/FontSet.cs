@@ -17,20 +17,30 @@ internal sealed class FontSet : IDisposable
     public readonly LoadedFont regular;
     public readonly LoadedFont bold;
 
-    FontSet(LoadedFont regular, LoadedFont bold) { this.regular = regular; this.bold = bold; }
+    FontSet(LoadedFont regular, LoadedFont bold, string? boldFile)
+    {
+        this.regular = regular;
+        this.bold = bold;
+        BoldIdentity = $"{boldFile}:{bold.font.GlyphCount}:{bold.font.BaseSize}";
+    }
+
+    /// <summary>Which bold font pictures bake their text with: its file, glyphs and size.</summary>
+    public string BoldIdentity { get; }
 
     public static FontSet Load()
     {
         var codepoints = Codepoints.Load();
         var r = LoadOne(FontFiles.Find(false), codepoints);
-        var b = LoadOne(FontFiles.Find(true), codepoints) ?? r;
+        var boldFile = FontFiles.Find(true);
+        var b = LoadOne(boldFile, codepoints);
+        if (b == null) { b = r; boldFile = FontFiles.Find(false); }
         if (r == null)
         {
             Debug.LogWarning("No TrueType font found; using the built-in font");
             var builtin = new LoadedFont(Raylib.GetFontDefault(), owned: false);
-            return new FontSet(builtin, builtin);
+            return new FontSet(builtin, builtin, null);
         }
-        return new FontSet(r, b!);
+        return new FontSet(r, b!, boldFile);
     }
 
     static LoadedFont? LoadOne(string? path, int[] codepoints)

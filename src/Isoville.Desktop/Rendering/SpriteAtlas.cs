@@ -1,14 +1,16 @@
 using Isoville.Desktop.Art;
 using Isoville.Engine;
+using Isoville.Game.Shell.Generated;
 using Raylib_cs;
 using Vector2 = System.Numerics.Vector2;
-using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Desktop.Rendering;
 
 /// <summary>
-/// Every sprite id as pixels on a few atlas pages: content/sprites/ID.png when it exists, otherwise
-/// a picture painted from the id's art description. Ids seen for the first time are made on the spot.
+/// Every sprite id as pixels on a few atlas pages, made the first time a frame draws it: from the
+/// first picture source that has a picture for it (picture files, then the painter), through the
+/// picture cache for the sources whose pictures are worth keeping. The pictures a frame is about
+/// to draw are made together (on several threads) and uploaded once per page.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -19,18 +21,18 @@ internal sealed class SpriteAtlas : IDisposable
     readonly List<AtlasRegion> regions = new();
     // Ids drawn by their naming convention; drawn again once the game describes them.
     readonly HashSet<string> guessed = new(StringComparer.Ordinal);
-    readonly string? spriteFolder;
-    readonly IArtText? text;
-    readonly EmojiSet? emoji;
+    readonly List<IPictureSource> sources = new();
+    readonly PictureCache? cache;
+    readonly List<(string id, SpriteArtSpec art)> missing = new();
+    readonly HashSet<string> asked = new(StringComparer.Ordinal);
     string? lastId;
     int lastIndex;
     int artVersion = -1;
 
-    public SpriteAtlas(string? spriteFolder, IArtText? text, EmojiSet? emoji = null)
+    public SpriteAtlas(IEnumerable<IPictureSource> sources, PictureCache? cache = null)
     {
-        this.spriteFolder = spriteFolder;
-        this.text = text;
-        this.emoji = emoji;
+        this.sources.AddRange(sources);
+        this.cache = cache;
         White = Place(Solid(4, 4));
         RoundMask = Place(Disc(MaskRadius));
         // The white block is sampled in its middle, away from its filtered edge.
@@ -39,20 +41,55 @@ internal sealed class SpriteAtlas : IDisposable
         Upload();
     }
 
+    /// <summary>The game's own sources: picture files where they exist, else the painter.</summary>
+    public static IPictureSource[] GameSources(string? spriteFolder, IArtText? text, EmojiSet? emoji, string? textFont)
+    {
+        var painted = new PaintedPictures(text, emoji, textFont);
+        return spriteFolder == null ? new IPictureSource[] { painted } : new IPictureSource[] { new PictureFiles(spriteFolder), painted };
+    }
+
     /// <summary>A white block for plain rectangles.</summary>
     public AtlasRegion White { get; private set; }
     /// <summary>A white disc whose quarters round the corners of rectangles.</summary>
     public AtlasRegion RoundMask { get; }
     public float MaskCornerRadius => MaskRadius;
 
-    /// <summary>Draws every id the game has described since the last call.</summary>
-    public void AddKnown()
+    public int PageCount => pages.Count;
+    public int PictureCount => regions.Count;
+    /// <summary>What the atlas costs: its textures with their smaller levels (the CPU keeps no copy).</summary>
+    public long TextureBytes => pages.Count * (long)AtlasPage.Size * AtlasPage.Size * 4 * 4 / 3;
+
+    /// <summary>
+    /// Makes every picture the lists draw that the atlas lacks, together, and uploads them once per
+    /// page; ids the game has described since a picture was guessed for them are made again.
+    /// </summary>
+    public void Prepare(params DrawList[] lists)
     {
-        if (artVersion == SpriteArt.Version) return;
-        artVersion = SpriteArt.Version;
-        foreach (var art in SpriteArt.Known())
-            if (!byId.ContainsKey(art.id) || guessed.Remove(art.id)) Add(art.id, art);
-        lastId = null;
+        if (artVersion != SpriteArt.Version)
+        {
+            artVersion = SpriteArt.Version;
+            foreach (var id in guessed.ToList())
+                if (SpriteArt.FindDescribed(id) != null) { guessed.Remove(id); byId.Remove(id); }
+            lastId = null;
+        }
+        missing.Clear();
+        asked.Clear();
+        foreach (var list in lists)
+        {
+            var cmds = list.Commands;
+            for (int i = 0; i < cmds.Length; i++)
+            {
+                var id = cmds[i].spriteId;
+                if (cmds[i].kind != DrawKind.Sprite || id == null || byId.ContainsKey(id) || !asked.Add(id)) continue;
+                missing.Add((id, Describe(id)));
+            }
+        }
+        if (missing.Count == 0) return;
+        var made = new Canvas[missing.Count];
+        if (missing.Count == 1) made[0] = Make(missing[0].id, missing[0].art);
+        else Parallel.For(0, missing.Count, i => made[i] = Make(missing[i].id, missing[i].art));
+        for (int i = 0; i < missing.Count; i++) Add(missing[i].id, made[i]);
+        missing.Clear();
         Upload();
     }
 
@@ -61,13 +98,7 @@ internal sealed class SpriteAtlas : IDisposable
         if (ReferenceEquals(id, lastId)) return regions[lastIndex];
         if (!byId.TryGetValue(id, out var index))
         {
-            var art = SpriteArt.FindDescribed(id);
-            if (art == null)
-            {
-                guessed.Add(id);
-                art = SpriteArt.Find(id);
-            }
-            index = Add(id, art);
+            index = Add(id, Make(id, Describe(id)));
             Upload();
         }
         lastId = id;
@@ -75,17 +106,41 @@ internal sealed class SpriteAtlas : IDisposable
         return regions[index];
     }
 
-    int Add(string id, SpriteArtSpec art)
+    SpriteArtSpec Describe(string id)
     {
-        Canvas picture;
-        try { picture = FromFile(id) ?? SpritePainter.Paint(art, text, emoji); }
+        var art = SpriteArt.FindDescribed(id);
+        if (art != null) return art;
+        guessed.Add(id);
+        return SpriteArt.Find(id);
+    }
+
+    /// <summary>The picture for the id from the first source that has one; may run on any thread.</summary>
+    Canvas Make(string id, SpriteArtSpec art)
+    {
+        try
+        {
+            foreach (var source in sources)
+            {
+                var version = cache == null ? null : source.CacheVersion;
+                if (version != null && cache!.Load(version, art) is { } kept) return kept;
+                if (source.Picture(id, art) is not { } picture) continue;
+                picture.BleedEdges();
+                picture = Fit(picture);
+                if (version != null) cache!.Store(version, art, picture);
+                return picture;
+            }
+            Debug.LogWarning($"No picture for sprite '{id}'");
+        }
         catch (Exception ex)
         {
             Debug.LogWarning($"Could not draw sprite '{id}': {ex.Message}");
-            picture = Solid(8, 8);
         }
-        picture.BleedEdges();
-        var region = Place(Fit(picture));
+        return Solid(8, 8);
+    }
+
+    int Add(string id, Canvas picture)
+    {
+        var region = Place(picture);
         int index = regions.Count;
         regions.Add(region);
         byId[id] = index;
@@ -106,25 +161,6 @@ internal sealed class SpriteAtlas : IDisposable
     void Upload()
     {
         foreach (var p in pages) p.Upload();
-    }
-
-    /// <summary>A picture file for the id, if one exists; ids that would leave the folder are never looked up.</summary>
-    unsafe Canvas? FromFile(string id)
-    {
-        if (spriteFolder == null || id.Length == 0 || id.Contains("..") || Path.IsPathRooted(id) || id.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
-            return null;
-        var path = Path.Combine(spriteFolder, id + ".png");
-        if (!File.Exists(path)) return null;
-        var img = Raylib.LoadImage(path);
-        try
-        {
-            if (img.Data == null || img.Width <= 0) { Debug.LogWarning($"Could not read {path}"); return null; }
-            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-            var c = new Canvas(img.Width, img.Height);
-            new ReadOnlySpan<Rgba>(img.Data, img.Width * img.Height).CopyTo(c.pixels);
-            return c;
-        }
-        finally { Raylib.UnloadImage(img); }
     }
 
     /// <summary>Pictures too big for a page are scaled down to fit.</summary>
@@ -160,5 +196,6 @@ internal sealed class SpriteAtlas : IDisposable
     {
         foreach (var p in pages) p.Dispose();
         pages.Clear();
+        cache?.Dispose();
     }
 }

@@ -36,6 +36,12 @@ public sealed class LoadData : Behaviour
     /// <summary>An account on the web service with fewer records than this has not finished the opening.</summary>
     public const int WebServiceNewGameBelow = 53;
 
+    /// <summary>
+    /// The records an account needs to be restored: the 53 of a finished opening, but never more than
+    /// a new game itself writes, or a town of fewer seed records would start over at every start.
+    /// </summary>
+    public static int WebServiceRestoreFrom(int seedRecords) => Math.Clamp(seedRecords, 1, WebServiceNewGameBelow);
+
     /// <summary>A local save below this level has not finished the opening and starts over.</summary>
     public const int LocalRestoreFromLevel = 3;
 
@@ -180,7 +186,7 @@ public sealed class LoadData : Behaviour
     {
         var records = dataManager.dataUser?.data ?? new();
         bool visiting = Services.Preferences.GetString("IDFriend").Length > 0;
-        if (records.Count < WebServiceNewGameBelow)
+        if (records.Count < WebServiceRestoreFrom(SeedOrder().Count()))
         {
             if (visiting) Debug.Log("The visited town has no records to show");
             else NewGame();

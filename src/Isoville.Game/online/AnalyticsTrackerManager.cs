@@ -1,5 +1,7 @@
 using Isoville.Engine;
 
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 /// <summary>The analytics tracker's place in the scene; this build has no tracker to start.</summary>

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 
+
 namespace Isoville.Game.Online;
 
 /// <summary>The player's social-network profile.</summary>
@@ -16,7 +17,7 @@ public sealed class FacebookInfo
     {
         PlayfabManager.CheckInternet(() =>
         {
-            if (GameServices.Social?.Profile is not { } profile) return;
+            if (SocialNetwork.Current?.Profile is not { } profile) return;
             id = profile.id;
             name = profile.name;
             SetDisplayName(name);

@@ -13,11 +13,8 @@ public static class GameServices
     /// <summary>The geolocation service answering "/json"; none skips straight to the device checks.</summary>
     public static IGeoLocation? GeoLocation { get; set; }
 
-    /// <summary>Where the game's web service is and its credentials; none leaves <see cref="ServerManager"/> idle.</summary>
+    /// <summary>Where the game's web service is and its credentials; none leaves the web-service client idle.</summary>
     public static WebServiceSettings? WebServiceSettings { get; set; }
-
-    /// <summary>The social network (the stand-in on the game server); none when not configured.</summary>
-    public static SocialNetwork? Social { get; set; }
 
     /// <summary>The server-save switch for the data store (a setting; off keeps records in local files).</summary>
     public static bool ServerSave { get; set; }

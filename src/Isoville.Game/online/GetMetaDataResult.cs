@@ -1,4 +1,5 @@
 using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 /// <summary>The web service's reply with the configuration tables.</summary>

@@ -64,7 +64,8 @@ public sealed class LoginServer : Singleton<LoginServer>
         switch (typeacount)
         {
             case "Device":
-                server.SwitchLogin(TypeAccount.Device, "", false);
+                // the register finds the device's account, and makes it again if the server lost it
+                FirstStart(server);
                 break;
             case "Facebook":
                 var id = prefs.GetString("IDLogin");
@@ -76,7 +77,7 @@ public sealed class LoginServer : Singleton<LoginServer>
         }
     }
 
-    // The first start of this installation: a device account is made, or found again.
+    // The device's account: made on the first start of this installation, found again after.
     void FirstStart(ServerManager server)
     {
         server.Register(TypeAccount.Device, reply =>
@@ -99,7 +100,7 @@ public sealed class LoginServer : Singleton<LoginServer>
     // The social network still holds the player's login: sign in to it again, then to the account.
     void ResumeSocial(ServerManager server, string id, string name)
     {
-        var social = GameServices.Social;
+        var social = SocialNetwork.Current;
         if (social == null) { server.SwitchLogin(TypeAccount.Device, "", false); return; }
         StartCoroutine(Resume());
         IEnumerator Resume()

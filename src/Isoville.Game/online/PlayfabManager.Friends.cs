@@ -1,6 +1,8 @@
 using Isoville.Engine;
 using Isoville.Engine.Platform;
 
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 // Friends, user data and the cloud functions; the argument member names are the functions' wire format.

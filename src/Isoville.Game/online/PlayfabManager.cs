@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Game.Core;
 
+
 namespace Isoville.Game.Online;
 
 /// <summary>
@@ -65,7 +66,7 @@ public static partial class PlayfabManager
     public static void LoginWithFacebook(Action<FacebookInfo> callback) => CheckInternet(() =>
     {
         Debug.Log("===>>>>> FB");
-        var social = GameServices.Social;
+        var social = SocialNetwork.Current;
         if (social == null) return;
         if (social.IsLoggedIn) { OnLoginFacebookPlayfab(callback, social.AccessToken); return; }
         var (id, name) = LocalProfile();
@@ -90,7 +91,7 @@ public static partial class PlayfabManager
             isLoginFB = true;
             InitFirebase(login.PlayerId);
             LoginSuccess(login);
-            var profile = GameServices.Social?.Profile;
+            var profile = SocialNetwork.Current?.Profile;
             if (profile == null) return;
             fbInfo = new FacebookInfo { id = profile.id, name = profile.name };
             SetDisplayName(profile.name);
@@ -103,7 +104,7 @@ public static partial class PlayfabManager
         Services.Preferences.SetInt("isFB", 0);
         LoginWithDevice(null);
         LoggedOut?.Invoke();
-        GameServices.Social?.LogOut();
+        SocialNetwork.Current?.LogOut();
         ServerManager.Instance?.SwitchLogin(TypeAccount.Device, "", true);
     }
 

@@ -1,3 +1,5 @@
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 /// <summary>One record save waiting for the web service's confirmation.</summary>

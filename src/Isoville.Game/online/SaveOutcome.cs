@@ -1,3 +1,5 @@
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 /// <summary>What became of one attempt to send a queued save.</summary>

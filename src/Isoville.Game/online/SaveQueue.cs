@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Isoville.Engine;
 
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 /// <summary>

@@ -57,12 +57,6 @@ public sealed partial class ServerManager
             var from = DataManager.Instance.datainfor.data.user_id;
             GetUserData(from, records =>
             {
-                // saves still on their way belong to the copy too
-                foreach (var (key, value) in queue?.PendingFor(from) ?? new())
-                {
-                    records.data.RemoveAll(r => r.key == key);
-                    records.data.Add(new UserDataResult { key = key, value = value });
-                }
                 StartCoroutine(CopyRecords(reply.data.user_id, records, () => Adopt(reply, records), Failed));
             }, Failed);
         }, Failed, ID, Name);

@@ -160,11 +160,26 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
         lock (tokens) tokens.TryGetValue(ID, out own);
         var path = own is null ? pathVisitUser : pathUserData;
         var token = own ?? CurrentToken();
-        Request(c => c.PostRecords(path, [new("user_id", ID), new("token", token)]), success, message =>
+        Request(c => c.PostRecords(path, [new("user_id", ID), new("token", token)]), records =>
+        {
+            // saves still on their way are newer than what the service holds
+            if (own is not null) Overlay(records, ID);
+            success(records);
+        }, message =>
         {
             Debug.Log("Get user data failed: " + message);
             fail?.Invoke(message);
         });
+    }
+
+    void Overlay(GetUserDataServerResult records, string user)
+    {
+        foreach (var (key, value) in queue?.PendingFor(user) ?? new())
+        {
+            int at = records.data.FindIndex(r => r.key == key);
+            if (at >= 0) records.data[at] = new UserDataResult { key = key, value = value };
+            else records.data.Add(new UserDataResult { key = key, value = value });
+        }
     }
 
     /// <summary>Queues one record for the account; it is kept on disk until the service confirms it.</summary>
@@ -216,7 +231,7 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
         lock (tokens) return tokens.GetValueOrDefault(current, "");
     }
 
-    static KeyValuePair<string, string> SocialToken() => new("access_token", GameServices.Social?.AccessToken ?? "");
+    static KeyValuePair<string, string> SocialToken() => new("access_token", SocialNetwork.Current?.AccessToken ?? "");
 
     void Request<T>(Func<WebServiceClient, Task<OnlineResult<T>>> send, Action<T> success, Action<string> fail)
     {

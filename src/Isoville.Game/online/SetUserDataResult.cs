@@ -1,3 +1,5 @@
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 /// <summary>The web service's reply to a save; only its outcome is read.</summary>

@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using Isoville.Game.Core;
 
+
 namespace Isoville.Game.Online;
 
 /// <summary>
@@ -10,6 +11,9 @@ namespace Isoville.Game.Online;
 public sealed class SocialNetwork : IDisposable
 {
     readonly JsonService service;
+
+    /// <summary>The network the game uses (the stand-in on the game server); none when not configured.</summary>
+    public static SocialNetwork? Current { get; set; }
 
     public SocialNetwork(Uri address, TimeSpan? timeout = null) =>
         service = new JsonService(address, "the social network", timeout ?? HttpBackendClient.DefaultTimeout);

@@ -1,5 +1,7 @@
 using Isoville.Engine;
 
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 /// <summary>A custom analytics event; the desktop has no analytics service, so it goes nowhere.</summary>

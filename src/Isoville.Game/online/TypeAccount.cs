@@ -1,3 +1,5 @@
+using Isoville.Game.Core;
+
 namespace Isoville.Game.Online;
 
 /// <summary>The account kinds of the web service; the name is what goes out as "provider" and into the preference "Login".</summary>

@@ -33,6 +33,8 @@ public sealed class GameHarness : IAsyncDisposable
         GameServices.Backend = null;
         GameServices.GeoLocation = null;
         GameServices.WebService = null;
+        GameServices.WebServiceSettings = null;
+        GameServices.ServerSave = false;
     }
 
     /// <summary>Starts the game again as a new app run would: a fresh world over the same data folder, services and server.</summary>
@@ -60,11 +62,24 @@ public sealed class GameHarness : IAsyncDisposable
 
     public const string TestAppId = "harness-app";
 
-    public void UseBackend(Uri uri, TimeSpan? timeout = null)
+    public void UseBackend(Uri uri, TimeSpan? timeout = null, string appId = TestAppId)
     {
-        GameServices.Backend = new HttpBackendClient(uri, TestAppId, timeout ?? TimeSpan.FromSeconds(5));
+        (GameServices.Backend as IDisposable)?.Dispose();
+        (GameServices.GeoLocation as IDisposable)?.Dispose();
+        GameServices.Backend = new HttpBackendClient(uri, appId, timeout ?? TimeSpan.FromSeconds(5));
         GameServices.GeoLocation = new GeoLocationClient(uri, timeout ?? TimeSpan.FromSeconds(5));
     }
+
+    /// <summary>Keeps the records on the game's web service at the address, as the option "--server-save" does.</summary>
+    public void UseWebService(Uri uri, string appId = TestAppId, string appKey = ServerOptions.DefaultAppKey)
+    {
+        GameServices.WebServiceSettings = new WebServiceSettings(uri.GetLeftPart(UriPartial.Authority), appId, appKey);
+        SocialNetwork.Current = new SocialNetwork(uri);
+        GameServices.ServerSave = true;
+    }
+
+    /// <summary>The game quits: its web-service client stops, leaving unsent saves in their file.</summary>
+    public void Quit() => ServerManager.Shutdown();
 
     public void Step(int frames = 1)
     {
@@ -92,6 +107,11 @@ public sealed class GameHarness : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Quit();
+        SocialNetwork.Current?.Dispose();
+        SocialNetwork.Current = null;
+        GameServices.WebServiceSettings = null;
+        GameServices.ServerSave = false;
         (GameServices.Backend as IDisposable)?.Dispose();
         (GameServices.GeoLocation as IDisposable)?.Dispose();
         GameServices.Backend = null;

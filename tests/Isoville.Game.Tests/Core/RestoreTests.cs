@@ -224,13 +224,15 @@ public sealed class RestoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(52, true, false, true)]
-    [InlineData(53, true, false, false)]
-    [InlineData(53, false, false, true)]
-    [InlineData(10, true, true, false)]
-    [InlineData(53, true, true, false)]
-    public async Task On_the_web_service_a_short_account_is_a_new_game_unless_visiting(int records, bool withResources, bool visiting, bool seeded)
+    [InlineData(-1, true, false, true)]
+    [InlineData(0, true, false, false)]
+    [InlineData(0, false, false, true)]
+    [InlineData(-5, true, true, false)]
+    [InlineData(0, true, true, false)]
+    public async Task On_the_web_service_a_short_account_is_a_new_game_unless_visiting(int beyond, bool withResources, bool visiting, bool seeded)
     {
+        // as many records as a new game writes (15 seed records here; 53 for a larger seed) make a town
+        int records = LoadData.WebServiceRestoreFrom(TownStart.SeedKeys.Length) + beyond;
         await using var game = new GameHarness();
         var web = new RecordingWebService();
         GameServices.WebService = web;
@@ -253,7 +255,7 @@ public sealed class RestoreTests : IDisposable
         }
         Assert.Empty(web.Saved);
         Assert.Equal(counter, data.NumberItemDataIngame);
-        bool restored = records >= LoadData.WebServiceNewGameBelow;
+        bool restored = records >= LoadData.WebServiceRestoreFrom(TownStart.SeedKeys.Length);
         Assert.Equal(restored ? 77 : 0, gold);
         Assert.Equal(restored ? records - 1 : 0, loadData.Unclaimed.Count);
         Assert.False(Directory.Exists(SaveFolder(game)) && Directory.EnumerateFiles(SaveFolder(game)).Any());

@@ -18,7 +18,7 @@ public sealed class WebServer : IAsyncDisposable
 
     public Uri BaseUri => new($"http://127.0.0.1:{port}/");
 
-    public Isoville.Game.Online.WebServiceSettings Settings => new(BaseUri.GetLeftPart(UriPartial.Authority), AppId, AppKey);
+    public Isoville.Game.Core.WebServiceSettings Settings => new(BaseUri.GetLeftPart(UriPartial.Authority), AppId, AppKey);
 
     /// <param name="contentDir">The content folder to serve; two small tables when none.</param>
     public static async Task<WebServer> StartAsync(string? contentDir = null)

@@ -1,3 +1,4 @@
+using Isoville.Game.Core;
 using Isoville.Game.Online;
 
 namespace Isoville.Game.Tests.Online;

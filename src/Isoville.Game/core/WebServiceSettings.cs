@@ -1,4 +1,4 @@
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>
 /// Where the game's web service is and the credentials it issued to this game: settings of the

@@ -1,0 +1,135 @@
+using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Game.Core;
+using Isoville.Game.Online;
+using Isoville.Game.Tests.Core;
+using Isoville.Server;
+
+namespace Isoville.Game.Tests.Online;
+
+/// <summary>The whole game with the server-save switch on, against the real stand-in server.</summary>
+[Collection("World")]
+public sealed class ServerSaveTests
+{
+    static async Task<(GameHarness game, WebServer web)> Start()
+    {
+        var game = new GameHarness();
+        var web = await WebServer.StartAsync(ContentPaths.Root);
+        game.UseBackend(web.BaseUri, appId: WebServer.AppId);
+        game.UseWebService(web.BaseUri, WebServer.AppId, WebServer.AppKey);
+        return (game, web);
+    }
+
+    static void ReachTown(GameHarness game)
+    {
+        SceneManager.LoadScene(1);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm"), "never reached the town; error: " + DataManager.Instance.LoadError);
+        game.Step(3);
+    }
+
+    static bool Flushed(GameHarness game) => game.StepUntil(() => ServerManager.Instance!.Queue!.Count == 0);
+
+    static async Task<Dictionary<string, string>> ServerRecords(WebServer web, string device)
+    {
+        using var client = new WebServiceClient(web.Settings);
+        var login = await client.PostAccount("/service/mobile/login", [new("provider", "Device"), new("device_id", device)]);
+        Assert.True(login.Ok, login.Error);
+        var records = await client.PostRecords("/service/mobile/userdata", [new("user_id", login.Value!.data.user_id), new("token", login.Value.data.token)]);
+        return records.Value!.data.ToDictionary(r => r.key, r => r.value);
+    }
+
+    static string Device => Services.DeviceId.Id + "_pc";
+
+    [Fact]
+    public async Task A_first_start_registers_and_seeds_and_the_next_start_restores_from_the_server()
+    {
+        var (game, web) = await Start();
+        await using var _ = game;
+        await using var __ = web;
+
+        ReachTown(game);
+        Assert.Equal("Device", game.Preferences.GetString("Login"));
+        Assert.True(Flushed(game));
+        var seeded = await ServerRecords(web, Device);
+        Assert.Superset(TownStart.SeedKeys.ToHashSet(), seeded.Keys.ToHashSet());
+        Assert.False(Directory.Exists(Path.Combine(game.DataDir, "Data")) && Directory.EnumerateFiles(Path.Combine(game.DataDir, "Data")).Any(),
+            "with the switch on the records go to the server, not the save folder");
+
+        GameManager.Instance.UpdateLucky(0, 7, 0);
+        int gems = GameManager.Instance.DResourceInGame.Gem;
+        Assert.True(Flushed(game));
+        game.Quit();
+
+        game.Restart();
+        ReachTown(game);
+        Assert.Equal(gems, GameManager.Instance.DResourceInGame.Gem);
+        Assert.Equal(seeded.Keys.Order(), (await ServerRecords(web, Device)).Keys.Order());
+    }
+
+    [Fact]
+    public async Task With_the_server_gone_the_game_plays_on_and_the_queued_saves_arrive_in_order_when_it_returns()
+    {
+        var (game, web) = await Start();
+        await using var _ = game;
+        await using var __ = web;
+        ReachTown(game);
+        Assert.True(Flushed(game));
+
+        await web.StopAsync();
+        for (int i = 1; i <= 5; i++)
+        {
+            GameManager.Instance.UpdateLucky(0, 1, 0);
+            game.Step();
+        }
+        int gems = GameManager.Instance.DResourceInGame.Gem;
+        game.Step(30);
+        Assert.Equal("Farm", game.ActiveScene);
+        Assert.True(ServerManager.Instance!.Queue!.Count > 0);
+        Assert.True(File.Exists(Path.Combine(game.DataDir, ServerManager.QueueFile)));
+
+        // the game quits with the server still down; the next run sends what was left
+        game.Quit();
+        await web.StartAgainAsync();
+        game.Restart();
+        ReachTown(game);
+        Assert.True(Flushed(game));
+        var stored = RecordText.Decode<DResourceInGame>((await ServerRecords(web, Device))["ResourceInGame"])!;
+        Assert.Equal(gems, stored.Gem);
+        Assert.Equal(gems, GameManager.Instance.DResourceInGame.Gem);
+    }
+
+    [Fact]
+    public async Task A_start_that_cannot_reach_the_server_says_so_and_tries_again_when_asked()
+    {
+        var (game, web) = await Start();
+        await using var _ = game;
+        await using var __ = web;
+        var dialogs = new RecordingDialogs();
+        var before = Services.Dialogs;
+        Services.Dialogs = dialogs;
+        try
+        {
+            game.Preferences.SetString("Login", "Device");
+            await web.StopAsync();
+            // the backend still answers through another server, so the tables and the clock come in
+            var backend = await WebServer.StartAsync(ContentPaths.Root);
+            await using var ___ = backend;
+            game.UseBackend(backend.BaseUri, appId: WebServer.AppId);
+
+            SceneManager.LoadScene(1);
+            Assert.True(game.StepUntil(() => dialogs.Alerts.Count > 0), DataManager.Instance.LoadError);
+            var alert = dialogs.Alerts[0];
+            Assert.Equal(["Try again"], alert.buttons);
+            Assert.Equal("Cannot reach the game server", alert.message);
+            Assert.Equal("Login", game.ActiveScene);
+
+            await web.StartAgainAsync();
+            alert.onChoice!(0);
+            Assert.True(game.StepUntil(() => game.ActiveScene == "Farm"), DataManager.Instance.LoadError);
+        }
+        finally
+        {
+            Services.Dialogs = before;
+        }
+    }
+}
