@@ -22,6 +22,8 @@ public sealed class RoadController : Behaviour, IPlacementTest
     /// <summary>The eraser's button.</summary>
     public ItemBTRoad? btEraser;
     public DrawRoad drawRoad;
+    /// <summary>The land, whose cells are the only ones a road can be on.</summary>
+    public BlockManager? land;
 
     public override void Awake()
     {
@@ -88,6 +90,23 @@ public sealed class RoadController : Behaviour, IPlacementTest
     {
         icon.sprite = picture.sprite;
         icon.enabled = true;
+    }
+
+    /// <summary>
+    /// The restore's look at a "Road" record: a road can only be on the land, so a cell off it
+    /// goes (and with it any cell far enough out to make the map's scan endless).
+    /// </summary>
+    public void Check(TileMapData record, RecordCheck check)
+    {
+        record.listTileData ??= new();
+        record.listTileData.RemoveAll(e => e == null);
+        foreach (var entry in record.listTileData)
+        {
+            entry.Positions ??= new();
+            int before = entry.Positions.Count;
+            entry.Positions.RemoveAll(c => c.z != 0 || (land != null && !land.InLand(c)));
+            if (entry.Positions.Count != before) check.Repaired($"{before - entry.Positions.Count} road cells off the land dropped");
+        }
     }
 
     /// <summary>The restored record "Road".</summary>
