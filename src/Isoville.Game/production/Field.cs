@@ -9,7 +9,7 @@ namespace Isoville.Game.Production;
 /// A crop field: empty, growing through three pictures, or ripe. The crop id and the sowing stamp
 /// in its record are its only state; the stage is derived from them and the game clock.
 /// </summary>
-public sealed class Field : Build, IMove, IClick, IDropField
+public sealed class Field : Build, IMove, IClick, IDropField, IShopBuilding
 {
     public const string Prefix = Constant.FIELD + "_";
     /// <summary>The building id of every crop field.</summary>
@@ -82,6 +82,9 @@ public sealed class Field : Build, IMove, IClick, IDropField
         dataManager.SetDataInGame(dField.key, dField, Id);
         LoadBuilding("", 0, true, Id);
         Empty();
+        // The shop offers the next field while field allowances remain.
+        var shop = GameManager.Instance.storeShop;
+        if (shop) shop.StartCoroutine(shop.CheckField());
         this.PostEvent(EventID.Achievement, new IAchievement(IDState.Lively, "", 1));
         base.OnPutOnShop();
     }

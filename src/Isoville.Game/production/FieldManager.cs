@@ -1,12 +1,11 @@
 using Isoville.Engine;
-using Isoville.Engine.Tweening;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 
 namespace Isoville.Game.Production;
 
 /// <summary>The crop fields on the map, in the order they started; also finds the field under a map point.</summary>
-public sealed class FieldManager : Behaviour
+public sealed class FieldManager : Behaviour, IFieldSpot
 {
     public const float CameraSeconds = 0.5f;
 
@@ -50,9 +49,7 @@ public sealed class FieldManager : Behaviour
 
     public void CallBackObjectNone(Vector3 pos)
     {
-        var cam = Camera2D.main;
-        if (!cam) return;
-        var t = cam!.transform;
-        t.DOMove(new Vector3(pos.x, pos.y, t.position.z), CameraSeconds);
+        var cam = GameManager.Instance.cameraController;
+        if (cam) cam.MoveToPosition(new Vector2(pos.x, pos.y), CameraSeconds, null);
     }
 }

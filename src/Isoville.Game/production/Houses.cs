@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Engine.Platform;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Shell;
@@ -9,13 +10,15 @@ namespace Isoville.Game.Production;
 /// A house: bought, built over its construction time with its population held as pending, then
 /// collected by a tap, which moves that population into the town. A built house only informs.
 /// </summary>
-public sealed class Houses : Build, IMove, IClick
+public sealed class Houses : Build, IMove, IClick, IShopBuilding
 {
     public const string Prefix = Constant.HOUSES + "_";
     public const string PopulationFull = "Population Full";
 
     public Itembase HouseItem = new();
     public DSave? DHouses;
+    /// <summary>The construction-finished notification; none once collected or when none was scheduled.</summary>
+    public PendingNotification? notification;
     /// <summary>The population of this house is counted in the pending population.</summary>
     bool pending;
 
@@ -31,6 +34,12 @@ public sealed class Houses : Build, IMove, IClick
         LoadDataBuild(record.pos, record.scale);
         LoadBuilding(record.starttimeBuild, item.BuildTime, record.buildComplete, item.Id);
         if (!record.buildComplete) Hold();
+        LoadNotification();
+    }
+
+    public void LoadNotification()
+    {
+        if (DHouses != null && !DHouses.buildComplete) notification = Notifications.FindConstruction(DHouses.key);
     }
 
     /// <summary>Begins placing a house bought in the build shop.</summary>
@@ -52,6 +61,7 @@ public sealed class Houses : Build, IMove, IClick
         this.PostEvent(EventID.Achievement, new IAchievement(IDState.Construction, "", 1));
         this.PostEvent(EventID.BuildIncrasePopulation);
         base.OnPutOnShop();
+        notification = Notifications.ScheduleConstruction(DHouses.key, HouseItem.BuildTime);
     }
 
     void Hold()
@@ -111,6 +121,8 @@ public sealed class Houses : Build, IMove, IClick
         Save();
         this.PostEvent(EventID.BuildIncrasePopulation);
         OnClickWhenBuildComplete();
+        Notifications.CancelConstruction(notification, DHouses.key);
+        notification = null;
     }
 
     /// <summary>The construction skip: built now; the house still waits for its tap.</summary>

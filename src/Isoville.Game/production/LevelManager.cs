@@ -102,8 +102,10 @@ public sealed class LevelManager : Behaviour
     public void Close() => panelLeveUp.SetActive(false);
 
     // The build shop keeps the allowances.
-    static void Grant(string id, int n, SHOP category) => Granted?.Invoke(id, n, category);
-
-    /// <summary>Where allowances go until the build shop takes them.</summary>
-    public static Action<string, int, SHOP>? Granted;
+    static void Grant(string id, int n, SHOP category)
+    {
+        var shop = GameManager.Instance.storeShop;
+        if (shop) shop.Add(id, n, category);
+        else Debug.LogWarning($"No build shop: {n} more {id} not granted");
+    }
 }

@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.Animation;
+using Isoville.Engine.Platform;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Shell;
@@ -10,7 +11,7 @@ namespace Isoville.Game.Production;
 /// An animal shelter: built over time, then a tap opens its screen of animals. Each animal's feed
 /// stamp is its only state: eating while the product's duration has not passed, then ready.
 /// </summary>
-public sealed partial class Shelter : Build, IMove, IClick
+public sealed partial class Shelter : Build, IMove, IClick, IShopBuilding
 {
     public const string Prefix = Constant.SHELTER + "_";
     public const string RUN = "run";
@@ -23,6 +24,8 @@ public sealed partial class Shelter : Build, IMove, IClick
     public ItemBarn itembarn = new();
     public SpriteIcon? spriteIconProduct, spriteIconFeed;
     public WorkShopSpine? shopSpine;
+    /// <summary>The construction-finished notification; none once built or when none was scheduled.</summary>
+    public PendingNotification? notification;
     public Animator? animator;
     public DataManager dataManager;
     public Action? actionClick;
@@ -59,6 +62,12 @@ public sealed partial class Shelter : Build, IMove, IClick
         LoadDataBuild(save.pos, save.scale);
         LoadBuilding(save.starttimeBuild, shelterItem.BuildTime, save.buildComplete, shelterItem.Id);
         FindProduct();
+        LoadNotification();
+    }
+
+    public void LoadNotification()
+    {
+        if (dShelter != null && !dShelter.dSave.buildComplete) notification = Notifications.FindConstruction(dShelter.dSave.key);
     }
 
     /// <summary>A record from an older or hand-edited save: never fewer than three slots nor more than six.</summary>
@@ -86,8 +95,13 @@ public sealed partial class Shelter : Build, IMove, IClick
         shelterItem = itembase.GetItembaseNew(itembase, row);
     }
 
-    // The copy index of a new copy is the number of copies of its kind already standing.
-    int CopyIndex(string id) => FindObjectsOfType<Shelter>().Count(s => s != this && s.dShelter?.dSave.id == id);
+    // The copy index of a new copy is how many of its kind the shop has let be placed.
+    int CopyIndex(string id)
+    {
+        var shop = GameManager.Instance.storeShop;
+        if (shop && shop.GetItemStore(id) is { } allowance) return allowance.numbercurrent;
+        return FindObjectsOfType<Shelter>().Count(s => s != this && s.dShelter?.dSave.id == id);
+    }
 
     public override void OnPutOnShop()
     {
@@ -99,6 +113,7 @@ public sealed partial class Shelter : Build, IMove, IClick
         LoadBuilding(TimeStamp.Format(Now), shelterItem.BuildTime, false, shelterItem.Id);
         FindProduct();
         base.OnPutOnShop();
+        notification = Notifications.ScheduleConstruction(save.key, shelterItem.BuildTime);
     }
 
     public override void OnMoveComplete()
@@ -150,6 +165,9 @@ public sealed partial class Shelter : Build, IMove, IClick
         spriteIconFeed = sprites.GetSpriteIcon(shelterItem.IdFeed);
         ReadFeed();
         ShowEffect();
+        if (dShelter == null) return;
+        Notifications.CancelConstruction(notification, dShelter.dSave.key);
+        notification = null;
     }
 
     void FindProduct() =>

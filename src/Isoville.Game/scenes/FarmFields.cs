@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.Physics;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Map;
 using Isoville.Game.Shell.Generated;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
@@ -12,6 +13,7 @@ namespace Isoville.Game.Scenes;
 public static class FarmFields
 {
     public const string SickleSpriteId = "tool/sickle";
+    public const string SoilSpriteId = "soil/field";
     const int CropOrder = 1, RipeOrder = 2;
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 CellSize = new(150, 150);
@@ -21,9 +23,12 @@ public static class FarmFields
     {
         var gm = ctx.gameManager;
         SpriteArt.Register(new SpriteArtSpec(SickleSpriteId, SpriteArtKind.Good) { family = "tool", glyph = "\u2692" });
+        // Tilled soil on the whole footprint, its bottom corner on the field's position.
+        SpriteArt.Register(new SpriteArtSpec(SoilSpriteId, SpriteArtKind.Soil) { footprint = new Vector2Int(2, 2), pivot = new Vector2(0.5f, 0f) });
         var field = DataManager.Instance.dic_shelter[Field.Id];
         BuildingTemplates.Register<Field>(FarmingRestore.FieldFolder, new[] { field }, Wire);
         gm.fieldManager = new GameObject(nameof(FieldManager)).AddComponent<FieldManager>();
+        if (gm.buildingView) gm.buildingView.fieldManager = gm.fieldManager;
         SeedBar(gm.popupManager.mh_field, (RectTransform)gm.popupManager.mh_field.transform.parent!);
         SickleBar(gm.popupManager.mh_fieldSickle);
     }
@@ -31,10 +36,14 @@ public static class FarmFields
     static void Wire(Field field, Itembase row)
     {
         field.gameObject.tag = Constant.TAG_FIELD;
+        var (w, h) = Map.MapGrid.Digits(field.BuildSize);
+        var soil = field.transform.GetChild(0).GetComponent<SpriteRenderer>()!;
+        soil.sprite = SpriteArt.GetSprite(SoilSpriteId);
+        // Crop pictures centre their soil on the footprint's centre.
         var crop = Child(field.transform, "crop", CropOrder);
+        crop.transform.localPosition = new Vector3((w - h) * Map.MapGrid.StepX * 0.5f, (w + h) * Map.MapGrid.StepY * 0.5f, 0f);
         field.spriteRenderer = crop.GetComponent<SpriteRenderer>()!;
         field.spriteRenderer.enabled = false;
-        var (w, h) = Map.MapGrid.Digits(field.BuildSize);
         // A field is flat: its outline is its diamond, so a sweep never hits the field behind it.
         float sx = Map.MapGrid.StepX, sy = Map.MapGrid.StepY;
         field.transform.GetChild(0).GetComponent<PolygonCollider2D>()!.points = new[]

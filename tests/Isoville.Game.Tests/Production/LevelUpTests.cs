@@ -65,25 +65,22 @@ public sealed class LevelUpTests
     public void A_level_grants_its_allowances_shows_first_unlocks_only_and_marks_decorations()
     {
         using var town = new FarmTown();
-        var granted = new List<(string, int, SHOP)>();
-        LevelManager.Granted = (id, n, shop) => granted.Add((id, n, shop));
-        try
-        {
-            var u = LevelUnlocks.For(8, town.Data);
-            // The cow barn's second copy comes at 8: an allowance, no icon; the villa is new at 8.
-            Assert.Contains(("S2", 1, SHOP.SHELTER), u.allowances);
-            Assert.DoesNotContain("S2", u.icons);
-            Assert.Contains("H5", u.icons);
-            Assert.True(u.decoration);
-            Assert.DoesNotContain(u.allowances, a => a.Category == SHOP.DECORATE);
-            // The mine is never unlocked here.
-            Assert.DoesNotContain("SP7", LevelUnlocks.For(12, town.Data).icons);
+        var u = LevelUnlocks.For(8, town.Data);
+        // The cow barn's second copy comes at 8: an allowance, no icon; the villa is new at 8.
+        Assert.Contains(("S2", 1, SHOP.SHELTER), u.allowances);
+        Assert.DoesNotContain("S2", u.icons);
+        Assert.Contains("H5", u.icons);
+        Assert.True(u.decoration);
+        Assert.DoesNotContain(u.allowances, a => a.Category == SHOP.DECORATE);
+        // The mine is never unlocked here.
+        Assert.DoesNotContain("SP7", LevelUnlocks.For(12, town.Data).icons);
 
-            town.Gm.levelManager.GetDataUnlockLevel(8);
-            Assert.Equal(u.allowances, granted);
-            Assert.Equal(1, Services.Preferences.GetInt(LevelManager.DecorationKey));
-        }
-        finally { LevelManager.Granted = null; }
+        var shop = town.Gm.storeShop;
+        var before = u.allowances.ToDictionary(a => a.Id, a => shop.GetItemStore(a.Id)?.number ?? 0);
+        town.Gm.levelManager.GetDataUnlockLevel(8);
+        Assert.All(u.allowances, a => Assert.Equal(before[a.Id] + a.Count, shop.GetItemStore(a.Id)!.number));
+        Assert.Equal(1, Services.Preferences.GetInt(LevelManager.DecorationKey));
+        Assert.Equal(u.icons.Count, town.Gm.levelManager.image.Count(i => i.gameObject.activeSelf));
     }
 
     [Theory]

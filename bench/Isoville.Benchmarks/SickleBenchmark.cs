@@ -1,0 +1,97 @@
+using BenchmarkDotNet.Attributes;
+using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Game.Core;
+using Isoville.Game.Production;
+using Isoville.Game.Scenes;
+
+namespace Isoville.Benchmarks;
+
+/// <summary>One sickle sweep over 100 ripe fields: the harvest step of every field under the sweep.</summary>
+[MemoryDiagnoser]
+public class SickleBenchmark
+{
+    public const int Fields = 100;
+    /// <summary>False: the save channel writes nothing (as on a visited farm), which leaves the game's own work.</summary>
+    [Params(true, false)]
+    public bool Saves;
+    string folder = null!;
+    Field[] fields = null!;
+    Vector2[] points = null!;
+    Products wheat = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("isoville-sickle-").FullName;
+        var data = Path.Combine(folder, "Data");
+        Directory.CreateDirectory(data);
+        World.Reset(new ManualClock());
+        SceneManager.ClearRegistry();
+        Screen.width = 1280;
+        Screen.height = 720;
+        Services.DataFolder = new FixedDataFolder(folder);
+        Services.Preferences = new MemoryPreferences();
+        GameScenes.RegisterAll();
+        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        dm.Start();
+        if (!dm.tables.LoadFromTitleData(ShippedTables.Read())) throw new InvalidOperationException(dm.tables.LoadError);
+        dm.SetClockBase(new DateTime(2026, 3, 1, 12, 0, 0));
+        var ripe = TimeStamp.Format(dm.DateTimeNow.AddDays(-1));
+        File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn { NumberMax = 1_000_000 }));
+        File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 20, Gold = 1000 }));
+        // Ten rows of ten fields, side by side on the grid, all in the camera's view.
+        for (int i = 0; i < Fields; i++)
+        {
+            var key = "Field_" + (100 + i);
+            var pos = new Vector3((i % 10 - i / 10) * 2 * 2, (i % 10 + i / 10) * 2 * 1 - 20, 0);
+            File.WriteAllText(Path.Combine(data, key), RecordText.Encode(new DSave(key, "F1", pos, 1, ripe, true)));
+        }
+        SceneManager.LoadScene("Farm");
+        World.Current.Step(1.0 / 60.0);
+        if (!Saves) Services.Preferences.SetString("IDFriend", "benchmark");
+        var cam = Camera2D.main!;
+        cam.orthographicSize = 40f;
+        fields = GameManager.Instance.fieldManager.fields.ToArray();
+        if (fields.Length != Fields) throw new InvalidOperationException($"{fields.Length} of {Fields} fields restored");
+        wheat = dm.dic_product["F1"];
+        points = fields.Select(f =>
+        {
+            var centre = f.transform.position + new Vector3(0f, 1.28f, 0f);
+            var s = cam.WorldToScreenPoint(centre);
+            return new Vector2(s.x, s.y);
+        }).ToArray();
+    }
+
+    [IterationSetup]
+    public void Ripen()
+    {
+        var ripe = TimeStamp.Format(DataManager.Instance.DateTimeNow.AddDays(-1));
+        foreach (var f in fields)
+        {
+            f.dField!.id = wheat.Id;
+            f.dField.starttimeBuild = ripe;
+            f.fieldItem = wheat;
+            f.ConfirmState();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(folder, true);
+
+    /// <summary>What the sickle does at each step of the drag: find the field under the pointer and harvest it.</summary>
+    [Benchmark]
+    public int Sweep()
+    {
+        int harvested = 0;
+        foreach (var p in points)
+        {
+            var field = MapPoint.FieldUnder(p);
+            if (field == null) continue;
+            field.Harvest();
+            harvested++;
+        }
+        if (harvested != Fields) throw new InvalidOperationException($"{harvested} of {Fields} fields under the sweep");
+        return harvested;
+    }
+}
