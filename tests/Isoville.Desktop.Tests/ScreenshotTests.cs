@@ -59,6 +59,12 @@ public sealed class ScreenshotTests
             var args = new List<string> { "--frames", "540", "--fixed-step", "--screenshot", shot, "--data-dir", data.FullName };
             foreach (var t in taps) { args.Add("--tap"); args.Add(t); }
             var run = DesktopExecutable.Run(display, TimeSpan.FromSeconds(150), args.ToArray());
+            if (run.Errors.Contains("cannot be reached", StringComparison.Ordinal))
+            {
+                // The shared machine's X server went away under the run: once more on a display of its own.
+                using var again = new VirtualDisplay();
+                if (again.Name != null) run = DesktopExecutable.Run(again.Name, TimeSpan.FromSeconds(150), args.ToArray());
+            }
             Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}: {run.Errors}");
             return PngImage.Load(shot);
         }
