@@ -25,7 +25,7 @@ public sealed class LoginManagerTests : IDisposable
     {
         // let the logins this started finish here, not in the next test's world
         var end = DateTime.UtcNow.AddSeconds(5);
-        while (backend.Calls.Count(c => c == "cloud CheckLogin") < 3 && DateTime.UtcNow < end) { World.Current.Step(1f / 60); Thread.Sleep(1); }
+        while (backend.Calls.Count(c => c == "cloud CheckLogin") < backend.Calls.Count(c => c == "device login") && DateTime.UtcNow < end) { World.Current.Step(1f / 60); Thread.Sleep(1); }
         PlayfabManager.result.Clear();
         GameServices.Backend = backendBefore;
         Directory.Delete(dir, true);
