@@ -164,4 +164,29 @@ public sealed class LandTests : IDisposable
         Assert.DoesNotContain(Frontier, land.dic_price.Keys);
         Assert.Equal(exp, again.Player.Exp);
     }
+
+    [Fact]
+    public void Played_with_the_mouse_a_tap_on_a_price_opens_the_land_screen_and_a_tap_on_the_finished_site_opens_the_cell()
+    {
+        Rich();
+        // Past the camera's opening zoom, looking at the cell.
+        town.Run(5);
+        var centre = Centre(Frontier);
+        Camera2D.main!.transform.position = new Vector3(centre.x, centre.y, Camera2D.main.transform.position.z);
+        town.Run(0.1);
+
+        town.Host.Tap(town.Host.WorldToScreen(centre));
+        town.Run(1);
+        Assert.Same(town.Gm.popupManager.mh_block, town.Gm.popupManager.uicurrent);
+        Expand();
+        town.Run(1);
+        Assert.Null(town.Gm.popupManager.uicurrent);
+        Assert.Single(Land.dBlock.dItemBlocks);
+
+        town.Run(Land.blockData.Items[0].Time);
+        town.Host.Tap(town.Host.WorldToScreen(centre));
+        town.Run(0.5);
+        Assert.True(Land.IsUnlocked(Frontier));
+        Assert.Empty(EngineObject.FindObjectsOfType<ItemBlock>());
+    }
 }
