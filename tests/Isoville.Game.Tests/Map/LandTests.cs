@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Production;
@@ -111,16 +112,28 @@ public sealed class LandTests : IDisposable
         Assert.Equal(("", 0, Frontier), (entry.TimeStart, entry.Duration, entry.Vector3Int));
     }
 
-    [Fact]
-    public void A_short_population_or_gold_opens_its_dialog_and_pays_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Too_little_gold_or_population_opens_its_dialog_and_pays_nothing(bool goldShort)
     {
-        var row = Land.blockData.Items[0];
-        Rich(gold: row.Gold - 1);
+        // The fourth row asks a population; the first three expansions are done elsewhere.
+        foreach (var y in new[] { 0, 1, 2 }) Land.dBlock.dItemBlocks.Add(new DItemBlock("", 0, new Vector3Int(-10, y, 0)));
+        var row = Land.blockData.Items[3];
+        Assert.True(row.Population > 0);
+        Rich(gold: goldShort ? row.Gold - 1 : row.Gold, population: goldShort ? row.Population : row.Population - 1);
+        town.SetStock(row.IDAxe, row.Axe);
         Assert.True(TapLand(Frontier));
+        // Gold, population and the axe: 300 + 216 for each shown row.
+        Assert.Equal(300 + 3 * 216, ((RectTransform)town.Gm.popupManager.mh_block.transform).sizeDelta.x);
         Expand();
-        Assert.Equal(row.Gold - 1, town.Player.Gold);
-        Assert.Empty(Land.dBlock.dItemBlocks);
-        Assert.True(town.Gm.dialogManager.DialogShortResource.gameObject.activeSelf);
+
+        Assert.Equal(goldShort ? row.Gold - 1 : row.Gold, town.Player.Gold);
+        Assert.Equal(row.Axe, town.InBarn(row.IDAxe));
+        Assert.Equal(3, Land.dBlock.dItemBlocks.Count);
+        var dialogs = town.Gm.dialogManager;
+        Assert.Equal(goldShort, dialogs.DialogShortResource.gameObject.activeSelf);
+        Assert.Equal(!goldShort, dialogs.DialogPopulation.gameObject.activeSelf);
     }
 
     [Fact]
