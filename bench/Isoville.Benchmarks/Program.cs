@@ -4,5 +4,12 @@ namespace Isoville.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>"start [runs]" measures start-up and memory; "bare-window" is its anchor; anything else goes to BenchmarkDotNet.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "start") return StartupRun.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+        if (args.Length > 0 && args[0] == "bare-window") return StartupRun.BareWindow();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }
