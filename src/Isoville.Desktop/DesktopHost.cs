@@ -106,6 +106,7 @@ internal sealed class DesktopHost : IDisposable
             }
             RaylibInput.Feed(world.Input, Screen.height);
             ScriptedTaps(frame);
+            foreach (var gesture in options.Gestures) gesture.Apply(frame, world.Input, Screen.height);
             boot!.Dialogs.HandlePointer(world.Input, Screen.width, Screen.height);
             double dt = fixedClock != null ? FixedDelta : Math.Min(Raylib.GetFrameTime(), MaxDelta);
             fixedClock?.Advance(FixedDelta);

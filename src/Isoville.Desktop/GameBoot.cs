@@ -85,6 +85,9 @@ internal sealed class GameBoot : IDisposable
 
     public void Dispose()
     {
+        // a moment for the saves still on their way; what is left stays in the queue's file
+        ServerManager.Instance?.Queue?.DrainAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
+        ServerManager.Shutdown();
         GameServices.Backend = null;
         GameServices.GeoLocation = null;
         SocialNetwork.Current = null;

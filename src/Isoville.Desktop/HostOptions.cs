@@ -16,6 +16,8 @@ internal sealed record HostOptions
     public bool Help { get; init; }
     /// <summary>Scripted clicks for tests: (frame, x, y) in window pixels, y down.</summary>
     public IReadOnlyList<(int frame, float x, float y)> Taps { get; init; } = Array.Empty<(int, float, float)>();
+    /// <summary>Scripted drags, pans and wheel turns for tests.</summary>
+    public IReadOnlyList<ScriptedGesture> Gestures { get; init; } = Array.Empty<ScriptedGesture>();
 
     public const string Usage =
         """
@@ -28,6 +30,9 @@ internal sealed record HostOptions
           --fixed-step        advance every frame by exactly 1/60 s
           --screenshot FILE   write a PNG of the last frame to FILE
           --tap X,Y@N         click the window at pixel X,Y (from the top left) on frame N; may repeat
+          --drag X,Y>X2,Y2@N  from frame N, drag with the left button from X,Y to X2,Y2 over 20 frames; may repeat
+          --pan X,Y>X2,Y2@N   the same with the right button, which pans the map; may repeat
+          --wheel X,Y,D@N     turn the wheel by D notches (up is positive) with the pointer at X,Y on frame N; may repeat
           --help              show this text
         """;
 
@@ -78,6 +83,16 @@ internal sealed record HostOptions
                     var tap = Value();
                     if (!TryParseTap(tap, out var t)) { error = $"--tap needs X,Y@FRAME, not '{tap}'"; return o; }
                     o = o with { Taps = o.Taps.Append(t).ToArray() };
+                    break;
+                case "--drag" or "--pan" or "--wheel":
+                    var kind = arg == "--drag" ? ScriptedGesture.Kind.Drag : arg == "--pan" ? ScriptedGesture.Kind.Pan : ScriptedGesture.Kind.Wheel;
+                    var script = Value();
+                    if (!ScriptedGesture.TryParse(kind, script, out var g))
+                    {
+                        error = kind == ScriptedGesture.Kind.Wheel ? $"--wheel needs X,Y,NOTCHES@FRAME, not '{script}'" : $"{arg} needs X,Y>X2,Y2@FRAME, not '{script}'";
+                        return o;
+                    }
+                    o = o with { Gestures = o.Gestures.Append(g).ToArray() };
                     break;
                 case "--server":
                     var url = Value();

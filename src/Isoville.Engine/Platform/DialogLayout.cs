@@ -46,24 +46,5 @@ internal sealed class DialogLayout
     public int ButtonAt(Vector2 point) => Array.FindIndex(buttons, b => b.Contains(point));
 
     /// <summary>Breaks text into lines at spaces so each fits the width; a single long word keeps its own line.</summary>
-    public static List<string> Wrap(string text, float size, bool bold, float maxWidth)
-    {
-        var result = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && TextMetrics.Measure(candidate, size, bold).x > maxWidth)
-                {
-                    result.Add(line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            result.Add(line);
-        }
-        return result;
-    }
+    public static List<string> Wrap(string text, float size, bool bold, float maxWidth) => TextMetrics.Wrap(text, size, bold, maxWidth);
 }

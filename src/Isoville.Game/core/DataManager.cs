@@ -126,6 +126,12 @@ public sealed class DataManager : Singleton<DataManager>
     /// <summary>The server time the game clock counts on from.</summary>
     internal void SetClockBase(DateTime serverTime)
     {
+        // A clock of year 1 or 9999 would stamp timers centuries away: the login stops instead.
+        if (!TimeStamp.IsSaneClock(serverTime))
+        {
+            Fail(TimeStamp.ImpossibleClock);
+            return;
+        }
         dateTimeNow = serverTime;
         hasClockBase = true;
     }

@@ -182,8 +182,8 @@ public sealed class GameManager : Singleton<GameManager>
         return false;
     }
 
-    // The build shop's allowances arrive with the shop; until then every unlocked house counts.
-    static bool HouseAllowed(string id) => true;
+    // A house counts while the build shop allows another copy of it.
+    bool HouseAllowed(string id) => Answering<IBuildAllowances>() is { } shop && shop.Remaining(id) > 0;
 
     /// <summary>The laboratory's factor for a booster; neutral while the town has no laboratory.</summary>
     public float GetLaboratory(IDLaboratory ID) => 1f;

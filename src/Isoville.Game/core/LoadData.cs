@@ -94,7 +94,9 @@ public sealed class LoadData : Behaviour
         Add(prefix, (key, text) =>
         {
             var record = Decode<T>(text);
-            check?.Invoke(record, new RecordCheck(key));
+            var look = new RecordCheck(key);
+            look.Common(record);
+            check?.Invoke(record, look);
             restore(record);
             return record;
         });

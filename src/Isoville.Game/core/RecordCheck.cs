@@ -37,18 +37,41 @@ public sealed class RecordCheck
         return Key;
     }
 
-    /// <summary>A building record: its own key, a real position on the map and a mirror of 1 or -1.</summary>
+    // The building records inside each kind of record, found once per type.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Reflection.FieldInfo[]> BuildingFields = new();
+
+    /// <summary>
+    /// What every record gets before its kind's own check: each building record in it (the record
+    /// itself, or its public <see cref="DSave"/> fields) is checked as a <see cref="Building"/>.
+    /// </summary>
+    public void Common(object record)
+    {
+        if (record is DSave own)
+        {
+            Building(own);
+            return;
+        }
+        var fields = BuildingFields.GetOrAdd(record.GetType(), t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(DSave)).ToArray());
+        foreach (var field in fields) Building((DSave?)field.GetValue(record));
+    }
+
+    /// <summary>
+    /// A building record: a real position on the map and a mirror of 1 or -1, and under a building
+    /// key ("Field_12") the key of its file. A fixed-word record (the market's) keeps its inner key.
+    /// </summary>
     public void Building(DSave? save)
     {
         Require(save != null, "no building record");
-        save!.key = OwnKey(save.key);
-        var p = save.pos;
+        var b = save!;
+        if (Key.Contains('_')) b.key = OwnKey(b.key);
+        var p = b.pos;
         Require(float.IsFinite(p.x) && float.IsFinite(p.y) && float.IsFinite(p.z)
             && Math.Abs(p.x) <= MaxTile && Math.Abs(p.y) <= MaxTile && Math.Abs(p.z) <= MaxTile,
             $"its position ({p.x}, {p.y}, {p.z}) is off the map");
-        if (save.scale is not (1 or -1)) save.scale = Clamped(save.scale < 0 ? -1 : 1, save.scale, "mirror scale");
-        save.starttimeBuild ??= "";
-        save.id ??= "";
+        if (b.scale is not (1 or -1)) b.scale = Clamped(b.scale < 0 ? -1 : 1, b.scale, "mirror scale");
+        b.starttimeBuild ??= "";
+        b.id ??= "";
     }
 
     /// <summary>A count read from the file, within its sane range; a value outside is put at the nearest end.</summary>

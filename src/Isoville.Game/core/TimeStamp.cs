@@ -42,6 +42,9 @@ public static class TimeStamp
         && (now is not { } clock || clock >= DateTime.MaxValue - MostAhead || time <= clock + MostAhead)
         && time < DateTime.MaxValue.AddYears(-1);
 
+    /// <summary>Why the login stops on a server time outside those years.</summary>
+    public const string ImpossibleClock = "The game server's clock is wrong";
+
     /// <summary>A server time the game can count on: the years a running game can see.</summary>
     public static bool IsSaneClock(DateTime time) => time >= Earliest && time < new DateTime(2200, 1, 1);
 }

@@ -16,6 +16,8 @@ public sealed class BuildingView : Behaviour
     /// <summary>The kind folders of the templates' root, in the order a name is looked up.</summary>
     public static readonly string[] Folders = { "Shelter", "WorkShop", "Houses", "Community", "Decoration", "Special" };
     public const string DecorationFolder = "Decoration";
+    /// <summary>Where the crop field's own template may also stand.</summary>
+    public const string FieldFolder = "Field";
     const float FieldDelay = 0.6f;
 
     public MoveControl moveControl;
@@ -56,7 +58,8 @@ public sealed class BuildingView : Behaviour
     public void BuildField()
     {
         if (ItembaseCurrent == null) return;
-        var template = Resources.Load($"{LoadData.TemplateRoot}/{Folders[0]}/{ItembaseCurrent.Name}");
+        var template = Resources.Load($"{LoadData.TemplateRoot}/{Folders[0]}/{ItembaseCurrent.Name}")
+            ?? Resources.Load($"{LoadData.TemplateRoot}/{FieldFolder}/{ItembaseCurrent.Name}");
         if (template == null)
         {
             Debug.LogWarning($"No crop field template \"{ItembaseCurrent.Name}\"; nothing placed");

@@ -10,7 +10,7 @@ namespace Isoville.Game.Map;
 /// A community building: built over time, finished only once its goods are in the barn, and
 /// raising the population cap when it is done; a local notification tells when its time is up.
 /// </summary>
-public sealed class Community : Build, IMove, IClick
+public sealed class Community : Build, IMove, IClick, IShopBuilding
 {
     public const string Prefix = Constant.COMMUNITY + "_";
 

@@ -6,7 +6,7 @@ using Isoville.Game.Shell;
 namespace Isoville.Game.Map;
 
 /// <summary>A decoration: complete the moment it is put down; a tap shows what it is.</summary>
-public sealed class Decorate : Build, IMove, IClick
+public sealed class Decorate : Build, IMove, IClick, IShopBuilding
 {
     public const string Prefix = Constant.DECORATION + "_";
 

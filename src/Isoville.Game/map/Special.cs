@@ -7,7 +7,7 @@ namespace Isoville.Game.Map;
 /// the record through <see cref="acUpdatedata"/>; a special whose owner sets no hook is saved
 /// under its own key by the base, so nothing paid for is ever lost.
 /// </summary>
-public class Special : Build, IMove
+public class Special : Build, IMove, IShopBuilding
 {
     public const string Prefix = Constant.SPECIAL + "_";
 

@@ -34,10 +34,14 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
         return result;
     }
 
-    public Task<OnlineResult<DateTime>> GetServerTimeAsync() =>
-        service.SendAsync(WithTicket("backend/time"), answer => DateTime.Parse(
+    /// <summary>The server's time; a time no running game can see (year 1, year 9999) is refused like a failed request.</summary>
+    public async Task<OnlineResult<DateTime>> GetServerTimeAsync()
+    {
+        var result = await service.SendAsync(WithTicket("backend/time"), answer => DateTime.Parse(
             JsonService.RequiredString(answer, "time"), CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal));
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal)).ConfigureAwait(false);
+        return result.Ok && !TimeStamp.IsSaneClock(result.Value) ? OnlineResult<DateTime>.Failure(TimeStamp.ImpossibleClock) : result;
+    }
 
     public Task<OnlineResult<Dictionary<string, string>>> GetTitleDataAsync(IReadOnlyCollection<string>? keys = null)
     {
@@ -48,7 +52,7 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
             foreach (var entry in answer.GetProperty("data").EnumerateObject())
                 data[entry.Name] = entry.Value.GetString() ?? throw new FormatException($"table {entry.Name} is null");
             return data;
-        });
+        }, ReplyLimits.Tables);
     }
 
     public async Task<OnlineResult<LoginResult>> LoginWithSocialAsync(string accessToken, bool createAccount)
@@ -102,7 +106,7 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
     public Task<OnlineResult<Dictionary<string, UserDataRecord>>> GetUserDataAsync(params string[] keys)
     {
         var query = keys.Length > 0 ? "?" + string.Join("&", keys.Select(k => "keys=" + Uri.EscapeDataString(k))) : "";
-        return service.SendAsync(WithTicket("backend/user-data" + query), ReadUserData);
+        return service.SendAsync(WithTicket("backend/user-data" + query), ReadUserData, ReplyLimits.Records);
     }
 
     public Task<OnlineResult<int>> SetUserDataAsync(IReadOnlyDictionary<string, string> data, bool isPublic) =>

@@ -27,12 +27,14 @@ internal sealed class JsonService : IDisposable
 
     /// <summary>Sends the request and reads the JSON answer with <paramref name="read"/>, which throws
     /// <see cref="FormatException"/> or <see cref="JsonException"/> when a field is missing or has the wrong type.</summary>
-    public async Task<OnlineResult<T>> SendAsync<T>(HttpRequestMessage request, Func<JsonElement, T> read)
+    /// <param name="maxBytes">The largest answer read (<see cref="ReplyLimits"/>); a larger one is a failure.</param>
+    public async Task<OnlineResult<T>> SendAsync<T>(HttpRequestMessage request, Func<JsonElement, T> read, long maxBytes = ReplyLimits.Small)
     {
         try
         {
-            using var response = await http.SendAsync(request).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            var text = await ReadCapped(response.Content, maxBytes).ConfigureAwait(false);
+            if (text == null) return OnlineResult<T>.Failure($"{Name} sent an answer too large to read", (int)response.StatusCode);
             if (!response.IsSuccessStatusCode)
                 return OnlineResult<T>.Failure(ErrorText(text) ?? $"{Name} answered {(int)response.StatusCode}", (int)response.StatusCode);
             using var document = JsonDocument.Parse(text);
@@ -44,6 +46,11 @@ internal sealed class JsonService : IDisposable
         }
         catch (HttpRequestException ex) when (ex.HttpRequestError is HttpRequestError.ResponseEnded or HttpRequestError.InvalidResponse)
         {
+            return OnlineResult<T>.Failure($"{Name} sent an unreadable answer");
+        }
+        catch (HttpIOException)
+        {
+            // the answer ended or broke while its body was read
             return OnlineResult<T>.Failure($"{Name} sent an unreadable answer");
         }
         catch (HttpRequestException)
@@ -63,6 +70,31 @@ internal sealed class JsonService : IDisposable
         {
             request.Dispose();
         }
+    }
+
+    // The body as text, or null once it is past the limit: a declared length is refused unread,
+    // an undeclared one is read only up to the limit.
+    static async Task<string?> ReadCapped(HttpContent content, long maxBytes)
+    {
+        if (content.Headers.ContentLength > maxBytes) return null;
+        using var stream = await content.ReadAsStreamAsync().ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int n;
+        while ((n = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + n > maxBytes) return null;
+            body.Write(buffer, 0, n);
+        }
+        var charset = content.Headers.ContentType?.CharSet;
+        var encoding = charset is { Length: > 0 } ? TryEncoding(charset.Trim('"')) : null;
+        return (encoding ?? System.Text.Encoding.UTF8).GetString(body.GetBuffer(), 0, (int)body.Length);
+    }
+
+    static System.Text.Encoding? TryEncoding(string name)
+    {
+        try { return System.Text.Encoding.GetEncoding(name); }
+        catch (ArgumentException) { return null; }
     }
 
     /// <summary>The message of an error answer {error, message}, when the body is one.</summary>

@@ -71,7 +71,7 @@ public sealed class LoginServer : Singleton<LoginServer>
                 var id = prefs.GetString("IDLogin");
                 var name = prefs.GetString("NameLogin");
                 // a social login without its id would send an empty one: this device's account instead
-                if (id.Length == 0) server.SwitchLogin(TypeAccount.Device, "", false);
+                if (id.Length == 0) FirstStart(server);
                 else ResumeSocial(server, id, name);
                 break;
         }

@@ -33,10 +33,10 @@ public sealed class WebServiceClient : IDisposable
         Post<GetDataInforResult>(path, form, reply => reply.data is { user_id.Length: > 0 } ? null : "The game server sent no account");
 
     public Task<OnlineResult<GetUserDataServerResult>> PostRecords(string path, IEnumerable<KeyValuePair<string, string>> form) =>
-        Post<GetUserDataServerResult>(path, form, reply => reply.data is null ? "The game server sent no records" : null);
+        Post<GetUserDataServerResult>(path, form, reply => reply.data is null ? "The game server sent no records" : null, ReplyLimits.Records);
 
     public Task<OnlineResult<GetMetaDataResult>> PostMeta(string path) =>
-        Post<GetMetaDataResult>(path, [], reply => reply.data is null ? "The game server sent no tables" : null);
+        Post<GetMetaDataResult>(path, [], reply => reply.data is null ? "The game server sent no tables" : null, ReplyLimits.Tables);
 
     public Task<OnlineResult<SetUserDataResult>> PostSave(string path, string userId, string key, string value, string token, long seq) =>
         Post<SetUserDataResult>(path,
@@ -45,15 +45,15 @@ public sealed class WebServiceClient : IDisposable
             new("token", token), new("seq", seq.ToString(CultureInfo.InvariantCulture)),
         ], _ => null);
 
-    async Task<OnlineResult<T>> Post<T>(string path, IEnumerable<KeyValuePair<string, string>> form, Func<T, string?> missing)
-        where T : class
+    async Task<OnlineResult<T>> Post<T>(string path, IEnumerable<KeyValuePair<string, string>> form, Func<T, string?> missing,
+        long maxBytes = ReplyLimits.Small) where T : class
     {
         var request = new HttpRequestMessage(HttpMethod.Post, PathUrl(settings, path)) { Content = new FormUrlEncodedContent(form) };
         var result = await service.SendAsync(request, answer =>
         {
             var reply = answer.Deserialize<T>(Fields) ?? throw new JsonException("the reply is null");
             return reply;
-        }).ConfigureAwait(false);
+        }, maxBytes).ConfigureAwait(false);
         if (!result.Ok) return result;
         var (status, message) = Outcome(result.Value!);
         if (status != Success)

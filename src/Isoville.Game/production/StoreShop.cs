@@ -11,7 +11,7 @@ namespace Isoville.Game.Production;
 /// record goes through the counting save, which announces the building's id; that uses one copy.
 /// The dots on the build buttons tell which categories have something to build.
 /// </summary>
-public sealed class StoreShop : Behaviour
+public sealed class StoreShop : Behaviour, IBuildAllowances
 {
     public const string Key = Constant.STORESHOP;
     /// <summary>The preference that is 1 while the decorations dot shows; a level-up sets it.</summary>
@@ -77,8 +77,7 @@ public sealed class StoreShop : Behaviour
 
     public ItemStore? GetItemStore(string id) => Record.itemStores.FirstOrDefault(s => s.id == id);
 
-    /// <summary>Whether the allowance of <paramref name="id"/> lets one more copy be placed.</summary>
-    public bool CanPlace(string id) => GetItemStore(id) is { } s && s.numbercurrent < s.numbermax;
+    public int Remaining(string id) => GetItemStore(id)?.number ?? 0;
 
     /// <summary>Offers one more crop field half a second after the last, while the allowance lasts.</summary>
     public System.Collections.IEnumerator CheckField()

@@ -16,7 +16,6 @@ public static class WorkshopRestore
     /// </summary>
     public static void Check(Dworkshop record, RecordCheck check)
     {
-        check.Building(record.dSave);
         var data = DataManager.Instance;
         var row = LoadData.Row(data.dic_workshop, record.dSave.id);
         record.index = check.Count(record.index, 0, int.MaxValue, "copy index");

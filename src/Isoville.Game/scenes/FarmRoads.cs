@@ -49,11 +49,12 @@ public static class FarmRoads
         var gm = ctx.gameManager;
         var controller = new GameObject(nameof(RoadController)).AddComponent<RoadController>();
         controller.drawRoad = painter;
+        controller.land = ctx.grid.GetComponentInChildren<BlockManager>(true);
         Panel(gm.popupManager.mh_road, controller);
         controller.btRoad = gm.UI.transform.Find("Menu/btRoads")?.gameObject.GetComponent<Button>()!;
         controller.btRoad?.onClick.RemoveAllListeners();
         gm.roadManager = controller;
-        ctx.loadData.Register<TileMapData>(Constant.ROAD, controller.SetData);
+        ctx.loadData.Register<TileMapData>(Constant.ROAD, controller.Check, controller.SetData);
     }
 
     static void Panel(GameObject bar, RoadController controller)

@@ -35,7 +35,7 @@ public sealed class StartupTests
         Assert.True(game.StepUntil(() => DataManager.Instance.LoadError.Length > 0));
         game.Step(30);
         Assert.Equal("Login", game.ActiveScene);
-        Assert.Equal("Cannot reach the game server", DialogTest.Instance!.tx.text);
+        Assert.Equal(DialogTest.Headline + "\nCannot reach the game server", DialogTest.Instance!.tx.text);
         Assert.False(DataManager.Instance.isLoadDataComplete);
     }
 

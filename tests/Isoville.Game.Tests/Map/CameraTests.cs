@@ -138,7 +138,7 @@ public sealed class CameraTests
         Assert.False(Controller.IsPointInPolygon4());
 
         var width = Cam.ViewRect.width;
-        town.Host.SetScreenSize(1000, 720);
+        town.Host.SetScreenSize(1100, 720);
         town.Host.Step();
         Assert.Equal(width, Cam.ViewRect.width, 2);
     }

@@ -24,20 +24,24 @@ public sealed class CivicTests : IDisposable
 
     public void Dispose() => town.Dispose();
 
-    /// <summary>As the build shop does it: the template, the row, the spot, and the player's confirm.</summary>
+    /// <summary>As the player does it: the shop's placement, the building moved onto the spot, Confirm.</summary>
     T Buy<T>(string folder, Itembase row) where T : Build
     {
-        var building = EngineObject.Instantiate(Resources.Load($"Building/{folder}/{row.Name}")!).GetComponent<T>()!;
-        building.transform.position = town.Gm.objectManager.tilemap.CellToWorld(Spot);
-        building.BeginMove();
-        switch (building)
+        town.Gm.buildingView.Build(row);
+        town.Run(0.5);
+        var building = EngineObject.FindObjectsOfType<T>().Single(b => b.isMoved);
+        Assert.Equal(row.Id, building switch
         {
-            case Community c: c.LoadData(row); break;
-            case Decorate d: d.LoadData(row); break;
-            case Special s: s.LoadData(row); break;
-        }
-        building.OnPutOnShop();
-        town.Run(0.1);
+            Community c => c.ComminityItem.Id,
+            Decorate d => d.DecorateItem.Id,
+            Special s => s.SpecialItem.Id,
+            _ => "",
+        });
+        var at = town.Gm.objectManager.tilemap.CellToWorld(Spot);
+        building.transform.position = new Vector3(at.x, at.y, building.transform.position.z);
+        building.OnMoving();
+        town.Gm.moveControl.OkMove();
+        town.Run(0.5);
         return building;
     }
 
@@ -54,8 +58,12 @@ public sealed class CivicTests : IDisposable
             _ => town.Data.dic_special[id],
         };
         int counter = town.Data.NumberItemDataIngame, gold = town.Player.Gold;
+        var shop = town.Gm.storeShop;
+        shop.Add(id, 1, folder switch { "Community" => SHOP.COMMUNITY, "Decoration" => SHOP.DECORATE, _ => SHOP.SPECIAL });
+        int placed = shop.GetItemStore(id)!.numbercurrent;
 
         var building = Buy<Build>(folder, row);
+        Assert.Contains(folder, Isoville.Game.Map.BuildingView.Folders);
 
         var key = (folder == "Decoration" ? "Decoration_" : folder + "_") + counter;
         var record = town.Record<DSave>(key);
@@ -63,6 +71,7 @@ public sealed class CivicTests : IDisposable
         Assert.Equal(FORMULA.ConvertPosToTile(town.Gm.objectManager.tilemap.CellToWorld(Spot)), record.pos);
         Assert.Equal(counter + 1, town.Data.NumberItemDataIngame);
         Assert.Equal(new[] { id }, built);
+        Assert.Equal(placed + 1, shop.GetItemStore(id)!.numbercurrent);
         Assert.Equal(gold - row.Cost, town.Player.Gold);
         // A decoration is done when put down; the others are built over their time.
         Assert.Equal(folder == "Decoration", record.buildComplete);

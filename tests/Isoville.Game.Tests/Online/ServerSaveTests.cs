@@ -132,4 +132,84 @@ public sealed class ServerSaveTests
             Services.Dialogs = before;
         }
     }
+
+    [Fact]
+    public async Task A_new_social_account_gets_every_record_before_the_login_preferences_move_to_it()
+    {
+        var (game, web) = await Start();
+        await using var _ = game;
+        await using var __ = web;
+        ReachTown(game);
+        Assert.True(Flushed(game));
+        GameManager.Instance.UpdateLucky(0, 3, 0);   // still on its way when the switch starts
+        var device = DataManager.Instance.datainfor.data.user_id;
+        int gems = GameManager.Instance.DResourceInGame.Gem;
+
+        Assert.True((await SocialNetwork.Current!.LoginAsync("fb-ann", "Ann")).Ok);
+        ServerManager.Instance!.RegisterSynchronize(TypeAccount.Facebook, "fb-ann", "Ann");
+        Assert.True(game.StepUntil(() => DataManager.Instance.datainfor.data.user_id != device));
+        Assert.Equal(("Facebook", "fb-ann", "Ann"), (game.Preferences.GetString("Login"), game.Preferences.GetString("IDLogin"), game.Preferences.GetString("NameLogin")));
+        var town = GameManager.Instance;
+        // 1.5 s, then the town again, from the copied records
+        Assert.True(game.StepUntil(() => EngineObject.FindObjectsOfType<GameManager>().Any(g => !ReferenceEquals(g, town) && g.DResourceInGame.Gem == gems)));
+        Assert.True(Flushed(game));
+
+        using var client = new WebServiceClient(web.Settings);
+        var login = await client.PostAccount("/service/mobile/login", [new("provider", "Facebook"), new("facebook_id", "fb-ann"), new("access_token", SocialNetwork.Current.AccessToken)]);
+        var copied = await client.PostRecords("/service/mobile/userdata", [new("user_id", login.Value!.data.user_id), new("token", login.Value.data.token)]);
+        Assert.Equal((await ServerRecords(web, Device)).Keys.Order(), copied.Value!.data.Select(r => r.key).Order());
+        Assert.Equal(gems, RecordText.Decode<DResourceInGame>(copied.Value.data.Single(r => r.key == "ResourceInGame").value)!.Gem);
+    }
+
+    [Fact]
+    public async Task A_switch_that_fails_keeps_the_account_takes_the_cover_away_and_offers_to_try_again()
+    {
+        var (game, web) = await Start();
+        await using var _ = game;
+        await using var __ = web;
+        ReachTown(game);
+        var dialogs = new RecordingDialogs();
+        var before = Services.Dialogs;
+        Services.Dialogs = dialogs;
+        try
+        {
+            var account = DataManager.Instance.datainfor;
+            await web.StopAsync();
+            ServerManager.Instance!.SwitchLogin(TypeAccount.Device, "", true);
+            Assert.True(GameManager.Instance.Loading.activeSelf);
+            Assert.True(game.StepUntil(() => dialogs.Alerts.Count > 0));
+            Assert.False(GameManager.Instance.Loading.activeSelf);
+            Assert.Same(account, DataManager.Instance.datainfor);
+            Assert.Equal(["Try again", "Cancel"], dialogs.Alerts[0].buttons);
+
+            await web.StartAgainAsync();
+            dialogs.Alerts[0].onChoice!(0);
+            Assert.True(game.StepUntil(() => DataManager.Instance.datainfor != account));
+            Assert.Equal(account.data.user_id, DataManager.Instance.datainfor.data.user_id);
+        }
+        finally
+        {
+            Services.Dialogs = before;
+        }
+    }
+
+    [Fact]
+    public async Task Each_request_answers_its_own_caller_and_a_social_login_without_an_id_is_the_device_login()
+    {
+        var (game, web) = await Start();
+        await using var _ = game;
+        await using var __ = web;
+        game.Preferences.SetString("Login", "Facebook");   // and no "IDLogin"
+        ReachTown(game);
+        Assert.Equal("Device", DataManager.Instance.datainfor.data.provider);
+
+        var server = ServerManager.Instance!;
+        string? mine = null, theirs = null;
+        server.Login(TypeAccount.Device, r => mine = r.data.device_id, null, "");
+        server.Register(TypeAccount.Device, r => { }, null);
+        server.Login(TypeAccount.Device, r => theirs = r.data.device_id, m => theirs = m, "someone-else");
+        Assert.True(game.StepUntil(() => mine != null && theirs != null));
+        Assert.Equal(Device, mine);
+        Assert.Equal("user not found", theirs);
+    }
 }

@@ -114,4 +114,26 @@ public sealed class DamagedWorkshopTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<Workshop>());
         Assert.Equal(cells, town.Gm.objectManager.tilemap.GetUsedTilesCount());
     }
+
+    [Theory]
+    [InlineData("Field_5", "off the map", false)]
+    [InlineData("Field_5", "inner key Barn", true)]
+    [InlineData("Houses_6", "off the map", false)]
+    [InlineData("Houses_6", "inner key ResourceInGame", true)]
+    public void Every_building_kind_goes_through_the_common_check(string key, string damage, bool loads)
+    {
+        World.Reset(new ManualClock());
+        using var town = new WorkshopTown();
+        var save = new DSave(key, key.StartsWith("Houses") ? "H1" : "", new Vector3(60, 0, 0), 1, TimeStamp.Format(WorkshopTown.Start.AddDays(-100)), true);
+        if (damage == "off the map") save.pos = new Vector3(2e30f, 0, 0);
+        else save.key = damage["inner key ".Length..];
+        var before = EngineObject.FindObjectsOfType<Build>().Length;
+
+        bool restored = town.Gm.loadData.Dispatch(key, RecordText.Encode(save));
+        town.Host.Step(2);
+
+        Assert.Equal(loads, restored);
+        Assert.Equal(before + (loads ? 1 : 0), EngineObject.FindObjectsOfType<Build>().Length);
+        if (loads) Assert.Contains(log, l => l.Contains($"Repaired the record {key}") && l.Contains("saved as " + key));
+    }
 }
