@@ -22,28 +22,36 @@ public class TownBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Directory.CreateTempSubdirectory("isoville-town-").FullName;
-        var data = Path.Combine(folder, "Data");
-        Directory.CreateDirectory(data);
-        var stamp = TimeStamp.Format(new DateTime(2026, 1, 1, 12, 0, 0));
-        File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn()));
-        File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 20, Gold = 1000 }));
-        string[] ids = { "W1", "W2", "W3", "W4" };
-        for (int i = 0; i < Buildings; i++)
-        {
-            var key = "Workshop_" + (100 + i);
-            var pos = new Vector3(i % 25 * 8, i / 25 * 8, 0);
-            var save = new DSave(key, ids[i % ids.Length], pos, 1, stamp, true);
-            File.WriteAllText(Path.Combine(data, key), RecordText.Encode(new Dworkshop(save, 0)));
-        }
-        Boot();
+        folder = WriteTown(Buildings);
+        Boot(folder);
         LoadTown();
         var restored = EngineObject.FindObjectsOfType<Workshop>(true).Length;
         if (restored != Buildings) throw new InvalidOperationException($"{restored} of {Buildings} workshops restored");
         Frame();
     }
 
-    void Boot()
+    /// <summary>A game folder holding a level-20 town of that many workshops.</summary>
+    internal static string WriteTown(int buildings)
+    {
+        var folder = Directory.CreateTempSubdirectory("isoville-town-").FullName;
+        var data = Path.Combine(folder, "Data");
+        Directory.CreateDirectory(data);
+        var stamp = TimeStamp.Format(new DateTime(2026, 1, 1, 12, 0, 0));
+        File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn()));
+        File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 20, Gold = 1000 }));
+        string[] ids = { "W1", "W2", "W3", "W4" };
+        for (int i = 0; i < buildings; i++)
+        {
+            var key = "Workshop_" + (100 + i);
+            var pos = new Vector3(i % 25 * 8, i / 25 * 8, 0);
+            var save = new DSave(key, ids[i % ids.Length], pos, 1, stamp, true);
+            File.WriteAllText(Path.Combine(data, key), RecordText.Encode(new Dworkshop(save, 0)));
+        }
+        return folder;
+    }
+
+    /// <summary>A fresh world with the data store of the login scene over the folder, as the town finds it.</summary>
+    internal static void Boot(string folder)
     {
         World.Reset(new ManualClock());
         SceneManager.ClearRegistry();
@@ -62,7 +70,9 @@ public class TownBenchmark
     public void Cleanup() => Directory.Delete(folder, true);
 
     [Benchmark]
-    public int LoadTown()
+    public int LoadTown() => Load();
+
+    internal static int Load()
     {
         SceneManager.LoadScene("Farm");
         return SceneManager.GetActiveScene().rootCount;

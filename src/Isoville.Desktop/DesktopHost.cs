@@ -38,6 +38,7 @@ internal sealed class DesktopHost : IDisposable
     IAudioBackend? audio;
     int frameRate;
     bool townShown;
+    Task<Isoville.Server.RunningServer>? earlyServer;
 
     public DesktopHost(HostOptions options)
     {
@@ -55,6 +56,9 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Could not open a window: {problem}");
             return 1;
         }
+        // The embedded server and the catalogues come up while the window opens and the fonts load.
+        earlyServer = GameBoot.StartServerEarly(options);
+        var catalogs = Task.Run(Catalogs.Load);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
@@ -76,8 +80,8 @@ internal sealed class DesktopHost : IDisposable
         renderer = new DrawListRenderer(atlas, fonts);
 
         // The game's picture descriptions; the atlas makes each picture when a frame first draws it.
-        Catalogs.Load();
-        boot = GameBoot.Start(options, out var error);
+        catalogs.GetAwaiter().GetResult();
+        boot = GameBoot.Start(options, out var error, earlyServer);
         if (boot == null)
         {
             Console.Error.WriteLine(error);
@@ -192,6 +196,10 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         boot?.Dispose();
+        // A server started early for a boot that never came is stopped here.
+        if (boot == null && earlyServer != null)
+            try { earlyServer.GetAwaiter().GetResult().DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+            catch (Exception ex) when (ex is not OutOfMemoryException) { }
         (audio as IDisposable)?.Dispose();
         AudioOutput.Backend = new NullAudioBackend();
         renderer = null;

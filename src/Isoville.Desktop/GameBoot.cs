@@ -20,7 +20,7 @@ internal sealed class GameBoot : IDisposable
 
     public WindowDialogs Dialogs { get; } = new();
 
-    GameBoot(string root, HostOptions options)
+    GameBoot(string root, HostOptions options, Task<RunningServer>? early)
     {
         // Settings and the device id sit beside the game's own folder, so a new-game wipe keeps them.
         Services.Preferences = new FilePreferences(Path.Combine(root, FilePreferences.DefaultFileName));
@@ -36,18 +36,11 @@ internal sealed class GameBoot : IDisposable
             Desktop = NotifySend.Find(),
         };
 
-        var appId = Environment.GetEnvironmentVariable("ISOVILLE_APP_ID") is { Length: > 0 } id ? id : ServerOptions.DefaultAppId;
-        var appKey = Environment.GetEnvironmentVariable("ISOVILLE_APP_KEY") is { Length: > 0 } key ? key : ServerOptions.DefaultAppKey;
+        string appId = AppId(), appKey = AppKey();
         var address = options.Server;
         if (address == null)
         {
-            server = ServerHost.StartAsync(new ServerOptions
-            {
-                DataDir = Path.Combine(root, "server"),
-                ContentDir = ContentPaths.Root,
-                AppId = appId,
-                AppKey = appKey,
-            }).GetAwaiter().GetResult();
+            server = (early ?? ServerHost.StartAsync(ServerOptionsFor(root))).GetAwaiter().GetResult();
             address = server.BaseUri;
             Debug.Log("Game server started inside the game");
         }
@@ -61,8 +54,35 @@ internal sealed class GameBoot : IDisposable
         GameServices.ServerSave = options.ServerSave;
     }
 
+    static string AppId() => Environment.GetEnvironmentVariable("ISOVILLE_APP_ID") is { Length: > 0 } id ? id : ServerOptions.DefaultAppId;
+    static string AppKey() => Environment.GetEnvironmentVariable("ISOVILLE_APP_KEY") is { Length: > 0 } key ? key : ServerOptions.DefaultAppKey;
+
+    static ServerOptions ServerOptionsFor(string root) => new()
+    {
+        DataDir = Path.Combine(root, "server"),
+        ContentDir = ContentPaths.Root,
+        AppId = AppId(),
+        AppKey = AppKey(),
+    };
+
+    /// <summary>
+    /// Starts the embedded server on another thread, so it comes up while the window opens; null when
+    /// --server names one or the data folder cannot be had (<see cref="Start"/> then says why).
+    /// </summary>
+    public static Task<RunningServer>? StartServerEarly(HostOptions options)
+    {
+        if (options.Server != null) return null;
+        try
+        {
+            var root = DataFolder.Resolve(options.DataDir);
+            Directory.CreateDirectory(root);
+            return Task.Run(() => ServerHost.StartAsync(ServerOptionsFor(root)));
+        }
+        catch (Exception ex) when (ex is ArgumentException or IOException or UnauthorizedAccessException) { return null; }
+    }
+
     /// <summary>Starts everything, or returns why it could not.</summary>
-    public static GameBoot? Start(HostOptions options, out string? error)
+    public static GameBoot? Start(HostOptions options, out string? error, Task<RunningServer>? early = null)
     {
         error = null;
         string root;
@@ -71,7 +91,7 @@ internal sealed class GameBoot : IDisposable
         Directory.CreateDirectory(root);
         try
         {
-            var boot = new GameBoot(root, options);
+            var boot = new GameBoot(root, options, early);
             GameScenes.RegisterAll();
             SceneManager.LoadScene(0);
             return boot;

@@ -85,6 +85,30 @@ public sealed partial class BlockManager : Behaviour, IPlacementTest, ILandTap
         }
     }
 
+    /// <summary>Whether the cell belongs to the map's land at all (owned or for sale one day).</summary>
+    public bool InLand(Vector3Int cell) => tilemapTemplate.HasTile(cell);
+
+    /// <summary>
+    /// The restore's look at a "Block" record: an expansion of a cell outside the land cannot be,
+    /// and goes; a duration out of range is put in range.
+    /// </summary>
+    public void Check(DBlock record, RecordCheck check)
+    {
+        record.dItemBlocks ??= new();
+        int before = record.dItemBlocks.Count;
+        record.dItemBlocks.RemoveAll(e => e == null || !InLand(new Vector3Int(e.Vector3Int.x, e.Vector3Int.y, 0)));
+        if (record.dItemBlocks.Count != before) check.Repaired($"{before - record.dItemBlocks.Count} expansions outside the land dropped");
+        foreach (var e in record.dItemBlocks)
+        {
+            e.TimeStart ??= "";
+            e.Vector3Int.z = 0;
+            e.Duration = check.Count(e.Duration, 0, MaxDuration, "expansion duration");
+        }
+    }
+
+    /// <summary>Longest an expansion may take, in seconds: a year.</summary>
+    public const int MaxDuration = 365 * 24 * 3600;
+
     /// <summary>Every cost row is used: nothing more can be bought.</summary>
     public bool Exhausted => blockData.Row(dBlock.dItemBlocks.Count) == null;
 

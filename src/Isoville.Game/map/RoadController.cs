@@ -22,6 +22,8 @@ public sealed class RoadController : Behaviour, IPlacementTest
     /// <summary>The eraser's button.</summary>
     public ItemBTRoad? btEraser;
     public DrawRoad drawRoad;
+    /// <summary>The land, whose cells are the only ones a road can be on.</summary>
+    public BlockManager? land;
 
     public override void Awake()
     {
@@ -42,6 +44,7 @@ public sealed class RoadController : Behaviour, IPlacementTest
         if (Input.touchCount > 1) return;
         TouchManager.instance.ReadyRoad = true;
         drawRoad.OnOpen();
+        if (icon) icon.enabled = false;
         GameManager.Instance.popupManager.BuildRoad(true);
     }
 
@@ -60,15 +63,14 @@ public sealed class RoadController : Behaviour, IPlacementTest
     {
         if (idRoad < 0 || idRoad >= drawRoad.tilemaps.Count) return;
         TouchManager.instance.Roading = true;
-        if (icon && idRoad < itemBTRoads.Count && itemBTRoads[idRoad].GetComponent<Image>() is { } picture)
-            icon.sprite = picture.sprite;
+        if (icon && idRoad < itemBTRoads.Count && itemBTRoads[idRoad].GetComponent<Image>() is { } picture) Show(picture);
         drawRoad.SetTitleMap(idRoad);
     }
 
     public void OnRemoveRoad()
     {
         TouchManager.instance.Roading = true;
-        if (icon && btEraser && btEraser.GetComponent<Image>() is { } picture) icon.sprite = picture.sprite;
+        if (icon && btEraser && btEraser.GetComponent<Image>() is { } picture) Show(picture);
         drawRoad.OnRemoveRoad();
     }
 
@@ -82,6 +84,29 @@ public sealed class RoadController : Behaviour, IPlacementTest
     {
         TouchManager.instance.Roading = false;
         drawRoad.OnComplete();
+    }
+
+    void Show(Image picture)
+    {
+        icon.sprite = picture.sprite;
+        icon.enabled = true;
+    }
+
+    /// <summary>
+    /// The restore's look at a "Road" record: a road can only be on the land, so a cell off it
+    /// goes (and with it any cell far enough out to make the map's scan endless).
+    /// </summary>
+    public void Check(TileMapData record, RecordCheck check)
+    {
+        record.listTileData ??= new();
+        record.listTileData.RemoveAll(e => e == null);
+        foreach (var entry in record.listTileData)
+        {
+            entry.Positions ??= new();
+            int before = entry.Positions.Count;
+            entry.Positions.RemoveAll(c => c.z != 0 || (land != null && !land.InLand(c)));
+            if (entry.Positions.Count != before) check.Repaired($"{before - entry.Positions.Count} road cells off the land dropped");
+        }
     }
 
     /// <summary>The restored record "Road".</summary>

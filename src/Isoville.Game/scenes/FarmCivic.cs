@@ -28,17 +28,17 @@ public static class FarmCivic
         BuildingTemplates.Register<Special>(SpecialFolder, data.SC_Special.WorkshopItem.Where(r => r.Id != Mine.Id && r.Id != Dungeon.Id));
 
         var restore = ctx.loadData;
-        restore.Register<DSave>(Constant.COMMUNITY, r =>
+        restore.Register<DSave>(Constant.COMMUNITY, Checked, r =>
         {
             var row = LoadData.Row(DataManager.Instance.dic_community, r.id);
             LoadData.Clone<Community>(CommunityFolder, row).LoadDataServer(r, row);
         });
-        restore.Register<DSave>(Constant.DECORATION, r =>
+        restore.Register<DSave>(Constant.DECORATION, Checked, r =>
         {
             var row = LoadData.Row(DataManager.Instance.dic_decorate, r.id);
             LoadData.Clone<Decorate>(DecorationFolder, row).LoadDataServer(r, row);
         });
-        restore.Register<DSave>(Constant.SPECIAL, r =>
+        restore.Register<DSave>(Constant.SPECIAL, Checked, r =>
         {
             var row = LoadData.Row(DataManager.Instance.dic_special, r.id);
             LoadData.Clone<Special>(SpecialFolder, row).LoadDataServerSpecial(r, row);
@@ -47,6 +47,8 @@ public static class FarmCivic
         SceneBuilding<MainHouse>("MainHouse", MainHouseSpriteId, "Main House", BuildSize.X3x3, ctx.layout.mainHouse);
         SceneBuilding<HousesBallonwest>("HousesBallonwest", BalloonHouseSpriteId, "Balloon", BuildSize.X2x2, ctx.layout.balloonHouse);
     }
+
+    static void Checked(DSave record, RecordCheck check) => check.Building(record);
 
     static void SceneBuilding<T>(string name, string spriteId, string label, BuildSize size, Vector3 tile) where T : Build
     {

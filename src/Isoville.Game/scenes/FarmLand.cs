@@ -39,7 +39,7 @@ public static class FarmLand
         land.price = Price(go.transform);
         land.itemBlock = Site(go.transform);
         Screen(ctx.gameManager.popupManager.mh_block, land);
-        ctx.loadData.Register<DBlock>(Constant.BLOCK, land.SetData);
+        ctx.loadData.Register<DBlock>(Constant.BLOCK, land.Check, land.SetData);
     }
 
     static Tilemap Template(Grid grid, TownLayout layout)

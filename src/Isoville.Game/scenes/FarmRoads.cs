@@ -38,7 +38,7 @@ public static class FarmRoads
             SpriteArt.Register(new SpriteArtSpec(kind.id, SpriteArtKind.Road) { color = kind.color });
             painter.tilemaps.Add(new Tile(SpriteArt.GetSprite(kind.id), kind.id));
         }
-        SpriteArt.Register(new SpriteArtSpec(EraserSpriteId, SpriteArtKind.Good) { family = "tool", glyph = "\u2715" });
+        SpriteArt.Register(new SpriteArtSpec(EraserSpriteId, SpriteArtKind.Good) { family = "tool", glyph = "\u2715", emoji = "1f9f9" });
         foreach (var road in ctx.layout.roads)
         {
             if (road.kind < 0 || road.kind >= painter.tilemaps.Count) continue;
@@ -49,11 +49,12 @@ public static class FarmRoads
         var gm = ctx.gameManager;
         var controller = new GameObject(nameof(RoadController)).AddComponent<RoadController>();
         controller.drawRoad = painter;
+        controller.land = ctx.grid.GetComponentInChildren<BlockManager>(true);
         Panel(gm.popupManager.mh_road, controller);
         controller.btRoad = gm.UI.transform.Find("Menu/btRoads")?.gameObject.GetComponent<Button>()!;
         controller.btRoad?.onClick.RemoveAllListeners();
         gm.roadManager = controller;
-        ctx.loadData.Register<TileMapData>(Constant.ROAD, controller.SetData);
+        ctx.loadData.Register<TileMapData>(Constant.ROAD, controller.Check, controller.SetData);
     }
 
     static void Panel(GameObject bar, RoadController controller)

@@ -13,7 +13,7 @@ public sealed class CivicTests : IDisposable
 {
     readonly FarmTown town = new();
     // Owned land clear of the seed town.
-    static readonly Vector3Int Spot = new(7, 6, 0);
+    static readonly Vector3Int Spot = new(8, 1, 0);
     readonly List<string> built = new();
 
     public CivicTests()
@@ -24,20 +24,24 @@ public sealed class CivicTests : IDisposable
 
     public void Dispose() => town.Dispose();
 
-    /// <summary>As the build shop does it: the template, the row, the spot, and the player's confirm.</summary>
+    /// <summary>As the player does it: the shop's placement, the building moved onto the spot, Confirm.</summary>
     T Buy<T>(string folder, Itembase row) where T : Build
     {
-        var building = EngineObject.Instantiate(Resources.Load($"Building/{folder}/{row.Name}")!).GetComponent<T>()!;
-        building.transform.position = town.Gm.objectManager.tilemap.CellToWorld(Spot);
-        building.BeginMove();
-        switch (building)
+        town.Gm.buildingView.Build(row);
+        town.Run(0.5);
+        var building = EngineObject.FindObjectsOfType<T>().Single(b => b.isMoved);
+        Assert.Equal(row.Id, building switch
         {
-            case Community c: c.LoadData(row); break;
-            case Decorate d: d.LoadData(row); break;
-            case Special s: s.LoadData(row); break;
-        }
-        building.OnPutOnShop();
-        town.Run(0.1);
+            Community c => c.ComminityItem.Id,
+            Decorate d => d.DecorateItem.Id,
+            Special s => s.SpecialItem.Id,
+            _ => "",
+        });
+        var at = town.Gm.objectManager.tilemap.CellToWorld(Spot);
+        building.transform.position = new Vector3(at.x, at.y, building.transform.position.z);
+        building.OnMoving();
+        town.Gm.moveControl.OkMove();
+        town.Run(0.5);
         return building;
     }
 
@@ -54,8 +58,12 @@ public sealed class CivicTests : IDisposable
             _ => town.Data.dic_special[id],
         };
         int counter = town.Data.NumberItemDataIngame, gold = town.Player.Gold;
+        var shop = town.Gm.storeShop;
+        shop.Add(id, 1, folder switch { "Community" => SHOP.COMMUNITY, "Decoration" => SHOP.DECORATE, _ => SHOP.SPECIAL });
+        int placed = shop.GetItemStore(id)!.numbercurrent;
 
         var building = Buy<Build>(folder, row);
+        Assert.Contains(folder, Isoville.Game.Map.BuildingView.Folders);
 
         var key = (folder == "Decoration" ? "Decoration_" : folder + "_") + counter;
         var record = town.Record<DSave>(key);
@@ -63,6 +71,7 @@ public sealed class CivicTests : IDisposable
         Assert.Equal(FORMULA.ConvertPosToTile(town.Gm.objectManager.tilemap.CellToWorld(Spot)), record.pos);
         Assert.Equal(counter + 1, town.Data.NumberItemDataIngame);
         Assert.Equal(new[] { id }, built);
+        Assert.Equal(placed + 1, shop.GetItemStore(id)!.numbercurrent);
         Assert.Equal(gold - row.Cost, town.Player.Gold);
         // A decoration is done when put down; the others are built over their time.
         Assert.Equal(folder == "Decoration", record.buildComplete);
@@ -131,7 +140,12 @@ public sealed class CivicTests : IDisposable
         var tower = (Special)Buy<Special>("Special", row);
         Assert.Null(tower.acUpdatedata);
         tower.FinishB();
-        tower.OnClick();
+        // Collected with a tap on the map, once the camera's opening zoom is over.
+        town.Run(5);
+        var (w, h) = MapGrid.Digits(tower.BuildSize);
+        var centre = tower.transform.position + new Vector3((w - h) * MapGrid.StepX * 0.5f, (w + h) * MapGrid.StepY * 0.5f, 0f);
+        Camera2D.main!.transform.position = new Vector3(centre.x, centre.y, Camera2D.main.transform.position.z);
+        town.Host.Tap(town.ScreenOf(tower));
         town.Run(0.1);
         Assert.True(town.Record<DSave>("Special_" + counter).buildComplete);
         town.Gm.UpdateName("Civic");

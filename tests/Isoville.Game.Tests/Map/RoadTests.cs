@@ -153,4 +153,19 @@ public sealed class RoadTests : IDisposable
         Map.SetTile(new Vector3Int(origin.x + w - 1, origin.y + h - 1, 0), null);
         Assert.False(Roads.HasRoadUnder(plot));
     }
+
+    [Fact]
+    public void A_road_record_with_cells_off_the_land_restores_without_them()
+    {
+        var record = new TileMapData();
+        record.listTileData.Add(new Isoville.Game.Map.TileData { ID = 1, Positions = { A, new Vector3Int(1_000_000_000, -1_000_000_000, 0) } });
+        record.listTileData.Add(new Isoville.Game.Map.TileData { ID = 7, Positions = { B } });
+
+        Assert.True(town.Gm.loadData.Dispatch(Constant.ROAD, RecordText.Encode(record)));
+
+        Assert.Same(Kind(1), Map.GetTile(A));
+        // A kind the painter does not have paints nothing.
+        Assert.False(Map.HasTile(B));
+        Assert.InRange(Map.cellBounds.xMax, 0, 100);
+    }
 }
