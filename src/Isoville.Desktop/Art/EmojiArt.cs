@@ -13,9 +13,10 @@ internal static class EmojiArt
     /// <summary>The emoji shown at every stage before the ripe crop.</summary>
     public const string Seedling = "1f331", YoungPlant = "1f33f";
 
-    public static Canvas? Paint(SpriteArtSpec s, EmojiSet? set, IArtText? text)
+    public static Canvas? Paint(SpriteArtSpec art, EmojiSet? set, IArtText? text)
     {
-        if (set == null || s.emoji == null) return null;
+        if (set == null || art.emoji == null) return null;
+        var s = SpriteArt.Resolve(art);
         return s.kind switch
         {
             SpriteArtKind.Good => Good(s, set, text),

@@ -7,10 +7,9 @@ namespace Isoville.Desktop.Art;
 /// <summary>Paints the picture a sprite's art description asks for.</summary>
 internal static class SpritePainter
 {
-    public static Canvas Paint(SpriteArtSpec art, IArtText? text, EmojiSet? emoji = null)
+    public static Canvas Paint(SpriteArtSpec art, IArtText? text)
     {
         var s = SpriteArt.Resolve(art);
-        if (EmojiArt.Paint(s, emoji, text) is { } picture) return picture;
         Rgba? tint = s.color is { } c ? Rgba.From(c) : null;
         var canvas = s.kind switch
         {
@@ -20,6 +19,8 @@ internal static class SpritePainter
             SpriteArtKind.Soil => GroundArt.Soil(s, tint, s.height),
             SpriteArtKind.Crop => GroundArt.Crop(s, tint),
             SpriteArtKind.CellOutline => GroundArt.CellOutline(s),
+            // A crop field is its soil; what grows on it is drawn over it.
+            SpriteArtKind.Building when s.family == "field" => GroundArt.Soil(s, tint, s.height),
             SpriteArtKind.Building => BuildingArt.Building(s, text),
             SpriteArtKind.Scaffold => BuildingArt.Scaffold(s),
             SpriteArtKind.Panel => BadgeArt.Panel(s),

@@ -8,7 +8,7 @@ namespace Isoville.Desktop.Rendering;
 
 /// <summary>
 /// Every sprite id as pixels on a few atlas pages, made the first time a frame draws it: from the
-/// first picture source that has a picture for it (picture files, then the painter), through the
+/// first picture source that has a picture for it (picture files, the emoji set, then the painter), through the
 /// picture cache for the sources whose pictures are worth keeping. The pictures a frame is about
 /// to draw are made together (on several threads) and uploaded once per page.
 /// </summary>
@@ -41,11 +41,14 @@ internal sealed class SpriteAtlas : IDisposable
         Upload();
     }
 
-    /// <summary>The game's own sources: picture files where they exist, else the painter.</summary>
+    /// <summary>The game's own sources: picture files where they exist, the emoji set where it has the picture, else the painter.</summary>
     public static IPictureSource[] GameSources(string? spriteFolder, IArtText? text, EmojiSet? emoji, string? textFont)
     {
-        var painted = new PaintedPictures(text, emoji, textFont);
-        return spriteFolder == null ? new IPictureSource[] { painted } : new IPictureSource[] { new PictureFiles(spriteFolder), painted };
+        var sources = new List<IPictureSource>();
+        if (spriteFolder != null) sources.Add(new PictureFiles(spriteFolder));
+        if (emoji != null) sources.Add(new EmojiPictures(emoji, text, textFont));
+        sources.Add(new PaintedPictures(text, textFont));
+        return sources.ToArray();
     }
 
     /// <summary>A white block for plain rectangles.</summary>

@@ -5,9 +5,10 @@ namespace Isoville.Game.Map;
 /// <summary>
 /// Base of the special buildings. Their owners (the market, the tavern, the lucky toss...) keep
 /// the record through <see cref="acUpdatedata"/>; a special whose owner sets no hook is saved
-/// under its own key by the base, so nothing paid for is ever lost.
+/// under its own key by the base, so nothing paid for is ever lost. A special without an owner
+/// answers taps too, so its construction can be collected.
 /// </summary>
-public class Special : Build, IMove, IShopBuilding
+public class Special : Build, IMove, IClick, IShopBuilding
 {
     public const string Prefix = Constant.SPECIAL + "_";
 

@@ -61,9 +61,13 @@ public sealed class LoginManager : Behaviour
     {
         if (isLoadData) return;
         isRun = true;
-        DataManager.Instance.GetTime();
-        DataManager.Instance.GetDataBase(null);
         isLoadData = true;
+        var data = DataManager.Instance;
+        data.GetTime();
+        // the scene links the backend start-up for the tables; without it there is nothing to load them from
+        if (data.handlePlayfabDatabase == null && FindObjectOfType<HandlePlayfabDatabase>() is { } startUp) data.handlePlayfabDatabase = startUp;
+        if (data.handlePlayfabDatabase == null) Debug.LogWarning("No backend start-up in this scene: the tables are not loaded");
+        else data.GetDataBase(null);
     }
 
     public void OnLoad()

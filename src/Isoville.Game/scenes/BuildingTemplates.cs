@@ -46,7 +46,7 @@ public static class BuildingTemplates
     {
         SpriteArt.Register(new SpriteArtSpec(ReadySpriteId, SpriteArtKind.Good)
         {
-            family = "booster", glyph = "\u2714", color = new Color(0.36f, 0.72f, 0.3f),
+            family = "booster", glyph = "\u2714", color = new Color(0.36f, 0.72f, 0.3f), emoji = "2705",
         });
         foreach (var size in Enum.GetValues<BuildSize>())
         {

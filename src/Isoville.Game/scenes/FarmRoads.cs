@@ -38,7 +38,7 @@ public static class FarmRoads
             SpriteArt.Register(new SpriteArtSpec(kind.id, SpriteArtKind.Road) { color = kind.color });
             painter.tilemaps.Add(new Tile(SpriteArt.GetSprite(kind.id), kind.id));
         }
-        SpriteArt.Register(new SpriteArtSpec(EraserSpriteId, SpriteArtKind.Good) { family = "tool", glyph = "\u2715" });
+        SpriteArt.Register(new SpriteArtSpec(EraserSpriteId, SpriteArtKind.Good) { family = "tool", glyph = "\u2715", emoji = "1f9f9" });
         foreach (var road in ctx.layout.roads)
         {
             if (road.kind < 0 || road.kind >= painter.tilemaps.Count) continue;

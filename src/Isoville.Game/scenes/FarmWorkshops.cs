@@ -28,7 +28,7 @@ public static class FarmWorkshops
     {
         var gm = ctx.gameManager;
         SpriteArt.Register(new SpriteArtSpec(StatusDoneId, SpriteArtKind.Good) { family = "crop", color = UiKit.Cream });
-        SpriteArt.Register(new SpriteArtSpec(StatusSleepId, SpriteArtKind.Good) { family = "tool", glyph = "Zz", color = Color.FromBytes(120, 150, 200) });
+        SpriteArt.Register(new SpriteArtSpec(StatusSleepId, SpriteArtKind.Good) { family = "tool", glyph = "Zz", color = Color.FromBytes(120, 150, 200), emoji = "1f4a4" });
         BuildingTemplates.Register<Workshop>(WorkshopRestore.Folder, DataManager.Instance.SC_Workshop.WorkshopItem, Wire);
         gm.workshopManager = Screen(gm);
         WorkshopRestore.Register(ctx.loadData);

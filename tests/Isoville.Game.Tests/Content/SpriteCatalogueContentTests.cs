@@ -43,7 +43,7 @@ public sealed class SpriteCatalogueContentTests
     static IEnumerable<SpriteEntry> AllEntries() =>
         new[] { file.gold, file.gem, file.population, file.exp, file.fishcoin }.OfType<SpriteEntry>()
             .Concat(IconEntries()).Concat(file.spriteAvatar).Concat(file.spriteIconAchievement)
-            .Concat(file.spriteItems.Concat(file.spriteFish).SelectMany(f => f.sprites));
+            .Concat(file.spriteItems.Concat(file.spriteFish).Concat(file.spriteAnimals).SelectMany(f => f.sprites));
 
     static List<string> Repeated(IEnumerable<string> ids) => ids.GroupBy(i => i).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
 

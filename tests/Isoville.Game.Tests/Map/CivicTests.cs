@@ -13,7 +13,7 @@ public sealed class CivicTests : IDisposable
 {
     readonly FarmTown town = new();
     // Owned land clear of the seed town.
-    static readonly Vector3Int Spot = new(7, 6, 0);
+    static readonly Vector3Int Spot = new(8, 1, 0);
     readonly List<string> built = new();
 
     public CivicTests()
@@ -140,7 +140,12 @@ public sealed class CivicTests : IDisposable
         var tower = (Special)Buy<Special>("Special", row);
         Assert.Null(tower.acUpdatedata);
         tower.FinishB();
-        tower.OnClick();
+        // Collected with a tap on the map, once the camera's opening zoom is over.
+        town.Run(5);
+        var (w, h) = MapGrid.Digits(tower.BuildSize);
+        var centre = tower.transform.position + new Vector3((w - h) * MapGrid.StepX * 0.5f, (w + h) * MapGrid.StepY * 0.5f, 0f);
+        Camera2D.main!.transform.position = new Vector3(centre.x, centre.y, Camera2D.main.transform.position.z);
+        town.Host.Tap(town.ScreenOf(tower));
         town.Run(0.1);
         Assert.True(town.Record<DSave>("Special_" + counter).buildComplete);
         town.Gm.UpdateName("Civic");

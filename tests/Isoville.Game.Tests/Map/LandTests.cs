@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Production;
@@ -111,16 +112,28 @@ public sealed class LandTests : IDisposable
         Assert.Equal(("", 0, Frontier), (entry.TimeStart, entry.Duration, entry.Vector3Int));
     }
 
-    [Fact]
-    public void A_short_population_or_gold_opens_its_dialog_and_pays_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Too_little_gold_or_population_opens_its_dialog_and_pays_nothing(bool goldShort)
     {
-        var row = Land.blockData.Items[0];
-        Rich(gold: row.Gold - 1);
+        // The fourth row asks a population; the first three expansions are done elsewhere.
+        foreach (var y in new[] { 0, 1, 2 }) Land.dBlock.dItemBlocks.Add(new DItemBlock("", 0, new Vector3Int(-10, y, 0)));
+        var row = Land.blockData.Items[3];
+        Assert.True(row.Population > 0);
+        Rich(gold: goldShort ? row.Gold - 1 : row.Gold, population: goldShort ? row.Population : row.Population - 1);
+        town.SetStock(row.IDAxe, row.Axe);
         Assert.True(TapLand(Frontier));
+        // Gold, population and the axe: 300 + 216 for each shown row.
+        Assert.Equal(300 + 3 * 216, ((RectTransform)town.Gm.popupManager.mh_block.transform).sizeDelta.x);
         Expand();
-        Assert.Equal(row.Gold - 1, town.Player.Gold);
-        Assert.Empty(Land.dBlock.dItemBlocks);
-        Assert.True(town.Gm.dialogManager.DialogShortResource.gameObject.activeSelf);
+
+        Assert.Equal(goldShort ? row.Gold - 1 : row.Gold, town.Player.Gold);
+        Assert.Equal(row.Axe, town.InBarn(row.IDAxe));
+        Assert.Equal(3, Land.dBlock.dItemBlocks.Count);
+        var dialogs = town.Gm.dialogManager;
+        Assert.Equal(goldShort, dialogs.DialogShortResource.gameObject.activeSelf);
+        Assert.Equal(!goldShort, dialogs.DialogPopulation.gameObject.activeSelf);
     }
 
     [Fact]
@@ -163,5 +176,30 @@ public sealed class LandTests : IDisposable
         Assert.False(land.IsUnlocked(Frontier));
         Assert.DoesNotContain(Frontier, land.dic_price.Keys);
         Assert.Equal(exp, again.Player.Exp);
+    }
+
+    [Fact]
+    public void Played_with_the_mouse_a_tap_on_a_price_opens_the_land_screen_and_a_tap_on_the_finished_site_opens_the_cell()
+    {
+        Rich();
+        // Past the camera's opening zoom, looking at the cell.
+        town.Run(5);
+        var centre = Centre(Frontier);
+        Camera2D.main!.transform.position = new Vector3(centre.x, centre.y, Camera2D.main.transform.position.z);
+        town.Run(0.1);
+
+        town.Host.Tap(town.Host.WorldToScreen(centre));
+        town.Run(1);
+        Assert.Same(town.Gm.popupManager.mh_block, town.Gm.popupManager.uicurrent);
+        Expand();
+        town.Run(1);
+        Assert.Null(town.Gm.popupManager.uicurrent);
+        Assert.Single(Land.dBlock.dItemBlocks);
+
+        town.Run(Land.blockData.Items[0].Time);
+        town.Host.Tap(town.Host.WorldToScreen(centre));
+        town.Run(0.5);
+        Assert.True(Land.IsUnlocked(Frontier));
+        Assert.Empty(EngineObject.FindObjectsOfType<ItemBlock>());
     }
 }

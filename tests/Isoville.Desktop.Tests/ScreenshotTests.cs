@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using Isoville.Game.Core;
+using Xunit.Abstractions;
+
+namespace Isoville.Desktop.Tests;
+
+/// <summary>
+/// The town and its main screens on a fresh data folder, played by clicks at screen points, each
+/// kept as a picture under the test's output folder ("screens/") for a look by eye.
+/// </summary>
+public sealed class ScreenshotTests
+{
+    // The menu's buttons at 1280x720, and the barn screen's upgrade buttons.
+    const string Barn = "200,660", Build = "112,660", Upgrade = "897,269", UpgradeNow = "640,558";
+
+    readonly ITestOutputHelper log;
+
+    public ScreenshotTests(ITestOutputHelper log) { this.log = log; }
+
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "screens");
+
+    [SkippableFact]
+    public void The_town_the_barn_the_build_shop_and_the_shortage_dialog_fit_the_window()
+    {
+        using var display = new VirtualDisplay();
+        Skip.If(display.Name == null, "The screenshots need a display: " + display.Problem);
+        Directory.CreateDirectory(Folder);
+        var runs = new (string name, Action<string>? seed, string[] taps)[]
+        {
+            ("town", null, []),
+            ("barn", TenGoods, [Barn + "@400"]),
+            ("build-shop", null, [Build + "@400"]),
+            ("shortage", null, [Barn + "@400", Upgrade + "@440", UpgradeNow + "@480"]),
+        };
+        var shots = runs.AsParallel().Select(r => (r.name, png: Shoot(display.Name!, r.name, r.seed, r.taps))).ToDictionary(s => s.name, s => s.png);
+
+        foreach (var (name, png) in shots)
+        {
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            log.WriteLine($"{name}: {Path.Combine(Folder, name + ".png")}");
+        }
+        // The screens open over a dimmed town, their panel cream in the middle.
+        foreach (var (name, x, y) in new[] { ("barn", 1000, 200), ("shortage", 900, 260) })
+        {
+            Assert.True(Brightness(shots[name], 1180, 400) < Brightness(shots["town"], 1180, 400) - 40, $"{name}: the town is not dimmed");
+            Assert.True(Brightness(shots[name], x, y) > 600, $"{name}: no panel in the middle");
+        }
+        // The shortage dialog dims the barn screen under it as well.
+        Assert.True(Brightness(shots["shortage"], 200, 400) < Brightness(shots["barn"], 200, 400) - 40, "the barn screen under the dialog is not dimmed");
+    }
+
+    PngImage Shoot(string display, string name, Action<string>? seed, string[] taps)
+    {
+        var data = Directory.CreateTempSubdirectory("isoville-shot-");
+        try
+        {
+            seed?.Invoke(data.FullName);
+            var shot = Path.Combine(Folder, name + ".png");
+            var args = new List<string> { "--frames", "540", "--fixed-step", "--screenshot", shot, "--data-dir", data.FullName };
+            foreach (var t in taps) { args.Add("--tap"); args.Add(t); }
+            var run = DesktopExecutable.Run(display, TimeSpan.FromSeconds(150), args.ToArray());
+            if (run.Errors.Contains("cannot be reached", StringComparison.Ordinal))
+            {
+                // The shared machine's X server went away under the run: once more on a display of its own.
+                using var again = new VirtualDisplay();
+                if (again.Name != null) run = DesktopExecutable.Run(again.Name, TimeSpan.FromSeconds(150), args.ToArray());
+            }
+            Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}: {run.Errors}");
+            return PngImage.Load(shot);
+        }
+        finally { data.Delete(true); }
+    }
+
+    /// <summary>A saved town of level 3 whose barn holds ten kinds of goods.</summary>
+    static void TenGoods(string root)
+    {
+        var folder = Path.Combine(root, "game", DataService.FolderName);
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.EnumerateFiles(ContentPaths.Seed).Where(f => !Path.GetFileName(f).Contains('.')))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        var barn = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Seed, "json", "Barn.json")))!;
+        var items = new JsonArray();
+        foreach (var (id, n) in new[] { ("F1", 5), ("F2", 4), ("F3", 3), ("F7", 2), ("P01", 2), ("P02", 2), ("P11", 1), ("T4", 2), ("T6", 1), ("P24", 1) })
+            items.Add(new JsonObject { ["Id"] = id, ["Number"] = n, ["storeName"] = 0 });
+        barn["listItem"] = items;
+        File.WriteAllText(Path.Combine(folder, "Barn"), RecordText.EncodeJson(barn.ToJsonString()));
+        var resources = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Seed, "json", "ResourceInGame.json")))!;
+        resources["Level"] = 3;
+        File.WriteAllText(Path.Combine(folder, "ResourceInGame"), RecordText.EncodeJson(resources.ToJsonString()));
+    }
+
+    static int Brightness(PngImage png, int x, int y)
+    {
+        var (r, g, b) = png[x, y];
+        return r + g + b;
+    }
+}
