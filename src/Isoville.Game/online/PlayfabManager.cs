@@ -105,7 +105,8 @@ public static partial class PlayfabManager
         LoginWithDevice(null);
         LoggedOut?.Invoke();
         SocialNetwork.Current?.LogOut();
-        ServerManager.Instance?.SwitchLogin(TypeAccount.Device, "", true);
+        // only a town kept on the server has an account to switch back to
+        if (GameServices.ServerSave && GameServices.WebService != null) ServerManager.Instance?.SwitchLogin(TypeAccount.Device, "", true);
     }
 
     /// <summary>Raised by <see cref="LogOut"/>, with no profile, for the social panel's mail tab.</summary>

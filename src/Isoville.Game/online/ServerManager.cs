@@ -185,7 +185,7 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
     /// <summary>Queues one record for the account; it is kept on disk until the service confirms it.</summary>
     public void SetUserData(string Index, string key, string value)
     {
-        if (queue is null) { Debug.LogWarning("No game web service: the save of " + key + " is dropped"); return; }
+        if (queue is null) { Debug.LogWarning("No game web service: a save is dropped"); return; }
         queue.Enqueue(Index, key, value);
     }
 

@@ -22,14 +22,40 @@ internal static class FarmSettings
 
         var settings = Page(content, "Settings page");
         manager.settings = settings.gameObject.AddComponent<ContentSettings>();
-        manager.btMusic = Switch(settings, "Music", 70);
-        manager.btSound = Switch(settings, "Sound", -70);
+        manager.btMusic = Switch(settings, "Music", 110);
+        manager.btSound = Switch(settings, "Sound", -20);
+        SocialButton(settings);
 
         var notifications = Page(content, "Notifications page");
         ScreenKit.Label(notifications, "Text", "Buildings let you know when they are finished.", 36, Vector2.zero, new Vector2(1100, 80));
         manager.notifications = notifications.gameObject.AddComponent<ContentNotification>();
         notifications.gameObject.SetActive(false);
         return manager;
+    }
+
+    /// <summary>The social login, or the way back to this device's account once logged in.</summary>
+    static void SocialButton(RectTransform page)
+    {
+        Text? label = null;
+        void Show() => label!.text = PlayfabManager.isLoginFB ? "Log out" : "Social login";
+        var bt = ScreenKit.Button(page, "btSocial", "", ScreenKit.Center, new Vector2(0, -150), new Vector2(400, 90), () =>
+        {
+            if (PlayfabManager.isLoginFB)
+            {
+                PlayfabManager.LogOut();
+                Show();
+                return;
+            }
+            PlayfabManager.LoginWithFacebook(info =>
+            {
+                Show();
+                // with the town on the server, the social account becomes the player's
+                if (GameServices.ServerSave && ServerManager.Instance is { } server)
+                    server.RegisterSynchronize(TypeAccount.Facebook, info.id, info.name);
+            });
+        }, 38);
+        label = bt.GetComponentInChildren<Text>(true);
+        Show();
     }
 
     static Image Tab(RectTransform content, string label, float x, Action open)
