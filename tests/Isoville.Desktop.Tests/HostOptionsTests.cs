@@ -5,13 +5,15 @@ public sealed class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "120", "--fixed-step", "--screenshot", "a.png", "--server", "http://127.0.0.1:5000/" }, out var error);
+        var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "120", "--fixed-step", "--screenshot", "a.png", "--server", "http://127.0.0.1:5000/", "--server-save" }, out var error);
         Assert.Null(error);
+        Assert.True(o.ServerSave);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(120, o.Frames);
         Assert.True(o.FixedStep);
         Assert.Equal("a.png", o.Screenshot);
         Assert.Equal(new Uri("http://127.0.0.1:5000/"), o.Server);
+        Assert.False(HostOptions.Parse([], out _).ServerSave);
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public sealed class FileLocalNotifications : ILocalNotifications
         }
     }
 
-    /// <summary>Writes the pending list now; the reschedule flag is set after scheduling, so its owner saves again.</summary>
+    /// <summary>Writes the pending list now.</summary>
     public void Save()
     {
         if (path is null) return;

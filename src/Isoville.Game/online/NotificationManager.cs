@@ -76,6 +76,8 @@ public sealed class NotificationManager : Behaviour, INotificationManager
         Debug.Log("Show notification " + notification.Title + " body=" + notification.Body);
         var pending = Manager.ScheduleNotification(notification);
         pending.Reschedule = reschedule;
+        // the flag is set after scheduling: keep it with the pending list too
+        (Manager as FileLocalNotifications)?.Save();
         return pending;
     }
 

@@ -134,7 +134,7 @@ public sealed class SaveQueue : IDisposable
                 continue;
             }
             delay = FirstRetry;
-            if (outcome == SaveOutcome.Refused) Debug.LogError($"The game server refused the save of {next.key}; it is dropped");
+            if (outcome == SaveOutcome.Refused) Debug.LogError("The game server refused a save for good; it is dropped");
             lock (gate)
             {
                 inFlight = null;

@@ -19,6 +19,8 @@ public sealed class Field : Build, IMove, IClick, IDropField, IShopBuilding
     public static readonly TimeSpan TutorialHeadStart = TimeSpan.FromSeconds(100);
     /// <summary>How far back a skip moves the sowing stamp.</summary>
     public static readonly TimeSpan SkipBackField = TimeSpan.FromDays(10);
+    /// <summary>The shortest wait before the stage is looked at again.</summary>
+    const double MinStep = 0.05;
 
     public StateCrop stateCrop;
     public SpriteRenderer? spriteRenderer;
@@ -176,14 +178,18 @@ public sealed class Field : Build, IMove, IClick, IDropField, IShopBuilding
             return;
         }
         int duration = fieldItem.Duration;
-        timeCaculator.GetStateTime(sown, Stages, duration, Now);
-        int elapsed = (int)(Now - sown).TotalSeconds;
-        if (elapsed < duration)
+        var now = Now;
+        timeCaculator.GetStateTime(sown, Stages, duration, now);
+        double exact = (now - sown).TotalSeconds;
+        if ((int)exact < duration)
         {
             stateCrop = StateCrop.Growing;
             UIStateField(true);
             CancelInvoke();
-            Invoke(nameof(ConfirmState), Math.Max(timeCaculator.DurationStep, 0.05f));
+            // The stage reads a float clock, the ripe test whole seconds: just short of ripe the
+            // stage can already be the last, whose next change lies a whole step away.
+            double next = Math.Min(timeCaculator.DurationStep, duration - exact);
+            Invoke(nameof(ConfirmState), (float)Math.Max(next, MinStep));
             return;
         }
         stateCrop = StateCrop.Harvest;

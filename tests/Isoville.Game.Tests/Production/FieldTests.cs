@@ -78,6 +78,20 @@ public sealed class FieldTests
     }
 
     [Fact]
+    public void A_field_sown_at_any_moment_of_a_frame_is_ripe_when_its_duration_is_over()
+    {
+        using var town = new FarmTown();
+        var wheat = town.Data.dic_product["F1"];
+        foreach (var f in town.Fields)
+        {
+            f.DropField(wheat);
+            town.Host.Step(7);
+        }
+        town.Run(wheat.Duration + 1);
+        Assert.All(town.Fields, f => Assert.Equal(StateCrop.Harvest, f.stateCrop));
+    }
+
+    [Fact]
     public void One_sickle_sweep_harvests_the_ripe_fields_into_the_barn_and_a_full_barn_keeps_the_rest_ripe()
     {
         using var town = new FarmTown();
