@@ -26,7 +26,8 @@ public static class UiKit
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = CanvasScaler.DefaultReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        // Every screen is laid out for the reference, so the whole of it stays in any window.
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         return (RectTransform)go.transform;
     }
 

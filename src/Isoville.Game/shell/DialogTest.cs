@@ -14,7 +14,7 @@ public sealed class DialogTest : Behaviour
     /// <summary>What the box says above any reason.</summary>
     public const string Headline = "The game could not start.";
     /// <summary>Most characters of a reason shown: one line of the box.</summary>
-    public const int ReasonLength = 90;
+    public const int ReasonLength = 72;
     const string Cut = "…";
 
     static DialogTest? instance;
