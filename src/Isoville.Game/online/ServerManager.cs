@@ -45,6 +45,8 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
     public static ServerManager? Instance => instance is not null && instance && ReferenceEquals(home, World.Current) ? instance : null;
 
     readonly Dictionary<string, string> tokens = new(StringComparer.Ordinal);
+    // how each account was logged in to, for a new session when one runs out; in memory only
+    readonly Dictionary<string, (string path, List<KeyValuePair<string, string>> form)> logins = new(StringComparer.Ordinal);
     WebServiceClient? client;
     SaveQueue? queue;
 
@@ -109,7 +111,7 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
         };
         if (form.Count == 0) return;
         var path = typeAccount switch { TypeAccount.Facebook => pathRegisterFacebook, TypeAccount.Google => pathRegisterGoogle, _ => pathRegisterDevice };
-        Request(c => c.PostAccount(path, form), reply => { Keep(reply); success(reply); }, message =>
+        Request(c => c.PostAccount(path, form), reply => { Keep(reply, path, form); success(reply); }, message =>
         {
             Debug.LogError("Register Error " + message);
             fail?.Invoke(message);
@@ -129,7 +131,7 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
         };
         if (form.Count == 0) return;
         var path = typeAccount switch { TypeAccount.Facebook => pathLoginFacebook, TypeAccount.Google => pathLoginGoogle, _ => pathLoginDevice };
-        Request(c => c.PostAccount(path, form), reply => { Keep(reply); success(reply); }, message =>
+        Request(c => c.PostAccount(path, form), reply => { Keep(reply, path, form); success(reply); }, message =>
         {
             Debug.Log("Login failed: " + message);
             fail?.Invoke(message);
@@ -208,16 +210,26 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
         if (result.StatusCode is null or >= 500 or 408 or 429) return SaveOutcome.Retry;
         if (result.StatusCode == 401)
         {
-            lock (tokens) tokens.Remove(save.user); // the next login brings a new one
+            // the session ran out: the login that made it, once more, brings a new one
+            (string path, List<KeyValuePair<string, string>> form) again;
+            lock (tokens)
+            {
+                tokens.Remove(save.user);
+                if (!logins.TryGetValue(save.user, out again)) return SaveOutcome.Retry;
+            }
+            var login = await client.PostAccount(again.path, again.form).ConfigureAwait(false);
+            if (login.Ok && login.Value!.data.user_id == save.user)
+                lock (tokens) tokens[save.user] = login.Value.data.token;
             return SaveOutcome.Retry;
         }
         return SaveOutcome.Refused;
     }
 
-    void Keep(GetDataInforResult reply)
+    void Keep(GetDataInforResult reply, string path, List<KeyValuePair<string, string>> form)
     {
         lock (tokens)
         {
+            logins[reply.data.user_id] = (path, form);
             tokens[reply.data.user_id] = reply.data.token;
             current = reply.data.user_id;
         }

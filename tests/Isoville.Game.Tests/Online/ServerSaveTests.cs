@@ -212,4 +212,21 @@ public sealed class ServerSaveTests
         Assert.Equal(Device, mine);
         Assert.Equal("user not found", theirs);
     }
+
+    [Fact]
+    public async Task A_session_that_runs_out_mid_game_is_renewed_and_the_saves_still_arrive()
+    {
+        var (game, web) = await Start();
+        await using var _ = game;
+        await using var __ = web;
+        ReachTown(game);
+        Assert.True(Flushed(game));
+        // logins elsewhere retire the game's token (an account keeps only its newest sessions)
+        for (int i = 0; i < 10; i++) await ServerRecords(web, Device);
+
+        GameManager.Instance.UpdateLucky(0, 4, 0);
+        int gems = GameManager.Instance.DResourceInGame.Gem;
+        Assert.True(Flushed(game));
+        Assert.Equal(gems, RecordText.Decode<DResourceInGame>((await ServerRecords(web, Device))["ResourceInGame"])!.Gem);
+    }
 }
