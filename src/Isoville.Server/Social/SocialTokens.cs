@@ -9,21 +9,20 @@ internal sealed class SocialTokens(Database database, TimeProvider clock, TimeSp
     /// <summary>Live tokens one social id may hold at once.</summary>
     public const int MaxPerId = 8;
 
-    static readonly ExpiringTable Rows = new("social_tokens", "token_hash", "social_id");
+    readonly SessionTable rows = new(database, clock, lifetime, "social_tokens", "token_hash", "social_id", MaxPerId);
 
     public string Issue(SocialProfile profile)
     {
         var token = Secrets.NewToken(32);
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         using var connection = database.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "INSERT INTO social_tokens (token_hash, social_id, name, expires_ms) VALUES ($hash, $owner, $name, $expires);"
-            + Rows.KeepNewestSql;
+            + rows.KeepNewestSql;
         command.Parameters.AddWithValue("$hash", Secrets.Hash(token));
         command.Parameters.AddWithValue("$owner", profile.Id);
         command.Parameters.AddWithValue("$keep", MaxPerId);
         command.Parameters.AddWithValue("$name", profile.Name);
-        command.Parameters.AddWithValue("$expires", now + (long)lifetime.TotalMilliseconds);
+        command.Parameters.AddWithValue("$expires", rows.ExpiresMs);
         command.ExecuteNonQuery();
         return token;
     }
@@ -41,5 +40,5 @@ internal sealed class SocialTokens(Database database, TimeProvider clock, TimeSp
         return reader.Read() ? new SocialProfile(reader.GetString(0), reader.GetString(1)) : null;
     }
 
-    public int RemoveExpired() => Rows.RemoveExpired(database, clock);
+    public int RemoveExpired() => rows.RemoveExpired();
 }
