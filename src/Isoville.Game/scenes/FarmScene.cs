@@ -35,6 +35,7 @@ public static class FarmScene
         FarmShelters.Build(ctx);
         FarmHouses.Build(ctx);
         FarmLevelUp.Build(ctx);
+        FarmAchievements.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }
