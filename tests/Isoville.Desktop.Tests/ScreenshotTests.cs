@@ -12,6 +12,8 @@ public sealed class ScreenshotTests
 {
     // The menu's buttons at 1280x720, and the barn screen's upgrade buttons.
     const string Barn = "200,660", Build = "112,660", Upgrade = "897,269", UpgradeNow = "640,558";
+    // Where the saved feed mill stands in the town's start framing.
+    const string FeedMill = "230,370";
 
     readonly ITestOutputHelper log;
 
@@ -20,7 +22,7 @@ public sealed class ScreenshotTests
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "screens");
 
     [SkippableFact]
-    public void The_town_the_barn_the_build_shop_and_the_shortage_dialog_fit_the_window()
+    public void The_town_the_barn_the_build_shop_a_workshop_and_the_shortage_dialog_fit_the_window()
     {
         using var display = new VirtualDisplay();
         Skip.If(display.Name == null, "The screenshots need a display: " + display.Problem);
@@ -30,6 +32,7 @@ public sealed class ScreenshotTests
             ("town", null, []),
             ("barn", TenGoods, [Barn + "@400"]),
             ("build-shop", null, [Build + "@400"]),
+            ("workshop", FeedMillTown, [FeedMill + "@400"]),
             ("shortage", null, [Barn + "@400", Upgrade + "@440", UpgradeNow + "@480"]),
         };
         var shots = runs.AsParallel().Select(r => (r.name, png: Shoot(display.Name!, r.name, r.seed, r.taps))).ToDictionary(s => s.name, s => s.png);
@@ -40,7 +43,7 @@ public sealed class ScreenshotTests
             log.WriteLine($"{name}: {Path.Combine(Folder, name + ".png")}");
         }
         // The screens open over a dimmed town, their panel cream in the middle.
-        foreach (var (name, x, y) in new[] { ("barn", 1000, 200), ("shortage", 900, 260) })
+        foreach (var (name, x, y) in new[] { ("barn", 1000, 200), ("shortage", 900, 260), ("workshop", 1000, 200) })
         {
             Assert.True(Brightness(shots[name], 1180, 400) < Brightness(shots["town"], 1180, 400) - 40, $"{name}: the town is not dimmed");
             Assert.True(Brightness(shots[name], x, y) > 600, $"{name}: no panel in the middle");
@@ -74,19 +77,42 @@ public sealed class ScreenshotTests
     /// <summary>A saved town of level 3 whose barn holds ten kinds of goods.</summary>
     static void TenGoods(string root)
     {
-        var folder = Path.Combine(root, "game", DataService.FolderName);
-        Directory.CreateDirectory(folder);
-        foreach (var file in Directory.EnumerateFiles(ContentPaths.Seed).Where(f => !Path.GetFileName(f).Contains('.')))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        var folder = SeedTown(root);
         var barn = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Seed, "json", "Barn.json")))!;
         var items = new JsonArray();
         foreach (var (id, n) in new[] { ("F1", 5), ("F2", 4), ("F3", 3), ("F7", 2), ("P01", 2), ("P02", 2), ("P11", 1), ("T4", 2), ("T6", 1), ("P24", 1) })
             items.Add(new JsonObject { ["Id"] = id, ["Number"] = n, ["storeName"] = 0 });
         barn["listItem"] = items;
         File.WriteAllText(Path.Combine(folder, "Barn"), RecordText.EncodeJson(barn.ToJsonString()));
+    }
+
+    /// <summary>A saved town of level 3 with a finished feed mill on its first land.</summary>
+    static void FeedMillTown(string root)
+    {
+        var folder = SeedTown(root);
+        var mill = new JsonObject
+        {
+            ["dSave"] = new JsonObject
+            {
+                ["key"] = "Workshop_20", ["id"] = "W2", ["pos"] = new JsonObject { ["x"] = -18, ["y"] = 2, ["z"] = 0 },
+                ["scale"] = 1, ["starttimeBuild"] = "01 January 2026 00:00:00", ["buildComplete"] = true,
+            },
+            ["index"] = 0, ["product"] = new JsonArray("", "", ""), ["productTime"] = new JsonArray("", "", ""),
+        };
+        File.WriteAllText(Path.Combine(folder, "Workshop_20"), RecordText.EncodeJson(mill.ToJsonString()));
+    }
+
+    /// <summary>The new-game records as a save of level 3, so the town restores them as they are.</summary>
+    static string SeedTown(string root)
+    {
+        var folder = Path.Combine(root, "game", DataService.FolderName);
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.EnumerateFiles(ContentPaths.Seed).Where(f => !Path.GetFileName(f).Contains('.')))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         var resources = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Seed, "json", "ResourceInGame.json")))!;
         resources["Level"] = 3;
         File.WriteAllText(Path.Combine(folder, "ResourceInGame"), RecordText.EncodeJson(resources.ToJsonString()));
+        return folder;
     }
 
     static int Brightness(PngImage png, int x, int y)

@@ -69,6 +69,41 @@ public sealed class WindowTests
         finally { dir.Delete(true); }
     }
 
+    [SkippableFact]
+    public void A_scripted_player_zooms_pans_and_puts_down_a_flower_bed_that_is_paid_and_saved()
+    {
+        using var display = new VirtualDisplay();
+        Skip.If(display.Name == null, "The window test needs a display: " + display.Problem);
+        var dir = Directory.CreateTempSubdirectory("isoville-window-");
+        try
+        {
+            // A town past the opening: the new game's records with the player at level 3, where the camera is free.
+            var data = System.IO.Path.Combine(dir.FullName, "data");
+            var saves = System.IO.Path.Combine(data, "game", Isoville.Game.Core.DataService.FolderName);
+            Directory.CreateDirectory(saves);
+            foreach (var seed in Directory.EnumerateFiles(Isoville.Game.Core.ContentPaths.Seed))
+                File.Copy(seed, System.IO.Path.Combine(saves, System.IO.Path.GetFileName(seed)));
+            var player = new Isoville.Game.Core.DResourceInGame { Gold = 500, Gem = 20, Population = 14, PopulationMax = 30, Level = 3 };
+            File.WriteAllText(System.IO.Path.Combine(saves, "ResourceInGame"), Isoville.Game.Core.RecordText.Encode(player));
+
+            var shot = System.IO.Path.Combine(dir.FullName, "out.png");
+            // Wheel in over the town, open the build shop on its decorations, take the flower bed, drag it off the
+            // main house onto free land left of the balloon house, confirm, then pan with the right button.
+            var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(120),
+                "--frames", "1040", "--fixed-step", "--screenshot", shot, "--data-dir", data,
+                "--wheel", "900,520,2@600", "--tap", "112,660@700", "--tap", "995,425@760", "--tap", "140,513@820",
+                "--drag", "637,290>250,340@880", "--tap", "853,644@940", "--pan", "640,300>560,330@980");
+            log.WriteLine(run.Errors);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+            var placed = Directory.EnumerateFiles(saves, "Decoration_*").Select(System.IO.Path.GetFileName)
+                .Except(Directory.EnumerateFiles(Isoville.Game.Core.ContentPaths.Seed, "Decoration_*").Select(System.IO.Path.GetFileName)).ToList();
+            Assert.Single(placed);
+            var paid = Isoville.Game.Core.LoadData.Decode<Isoville.Game.Core.DResourceInGame>(File.ReadAllText(System.IO.Path.Combine(saves, "ResourceInGame")));
+            Assert.Equal(500 - 20, paid.Gold);
+        }
+        finally { dir.Delete(true); }
+    }
+
     static (int r, int g, int b) Average(PngImage png, int x, int y)
     {
         int n = 0, r = 0, g = 0, b = 0;

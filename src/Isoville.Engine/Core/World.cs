@@ -12,8 +12,8 @@ public sealed partial class World
 
     internal readonly IClock clock;
     internal readonly TimeState time = new();
-    internal readonly InvokeScheduler scheduler = new();
-    internal readonly CoroutineRunner coroutines = new();
+    internal readonly InvokeScheduler scheduler;
+    internal readonly CoroutineRunner coroutines;
     internal readonly InputState input = new();
     readonly List<Behaviour?> updating = new(256);
     readonly List<Behaviour> pendingStart = new(64);
@@ -29,6 +29,8 @@ public sealed partial class World
     {
         this.clock = clock;
         time.clockAtStart = clock.Seconds;
+        scheduler = new InvokeScheduler(time);
+        coroutines = new CoroutineRunner(time);
         activeScene = new Scene("Untitled", -1);
         persistentScene = new Scene("DontDestroyOnLoad", -1);
     }

@@ -18,7 +18,7 @@ public sealed class FileDeviceId : IDeviceId
     {
         try
         {
-            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var kept)) return kept.ToString("N");
+            if (SmallFile.ReadText(path) is { } text && Guid.TryParse(text.Trim(), out var kept)) return kept.ToString("N");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -39,10 +39,10 @@ public sealed class FilePreferences : MemoryPreferences
 
     void Load()
     {
-        if (!File.Exists(path)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Json)
+            if (SmallFile.ReadText(path) is not { Length: > 0 } text) return;
+            var stored = JsonSerializer.Deserialize<Stored>(text, Json)
                 ?? throw new JsonException("the file holds null");
             foreach (var (k, v) in stored.ints) values[k] = v;
             foreach (var (k, v) in stored.floats) values[k] = v;

@@ -19,7 +19,8 @@ public static class SceneManager
     static readonly List<Pending> pending = new();
 
     /// <summary>Frames a background load takes to reach 0.9.</summary>
-    public static int AsyncLoadFrames { get; set; } = 3;
+    public const int DefaultAsyncLoadFrames = 3;
+    public static int AsyncLoadFrames { get; set; } = DefaultAsyncLoadFrames;
 
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
 

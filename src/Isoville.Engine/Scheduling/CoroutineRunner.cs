@@ -5,9 +5,13 @@ namespace Isoville.Engine;
 /// <summary>Runs routines once per frame after the updates, honouring their waits.</summary>
 internal sealed class CoroutineRunner
 {
+    readonly TimeState time;
     readonly List<Coroutine> running = new();
     readonly List<Coroutine> snapshot = new();
     readonly List<Coroutine> endOfFrame = new();
+
+    /// <summary>A runner on its world's time.</summary>
+    public CoroutineRunner(TimeState time) => this.time = time;
 
     public int Count => running.Count;
 
@@ -21,7 +25,7 @@ internal sealed class CoroutineRunner
             return co;
         }
         // Listed before its first part runs, so a routine that stops all of its owner's routines stops itself too.
-        co.frame = World.Current.time.frameCount;
+        co.frame = time.frameCount;
         running.Add(co);
         Step(co);
         if (co.isDone) running.Remove(co);
@@ -96,7 +100,7 @@ internal sealed class CoroutineRunner
         {
             co.endOfFrame = false;
             if (co.isDone) continue;
-            Resume(co, World.Current.time);
+            Resume(co, time);
         }
     }
 
@@ -113,7 +117,7 @@ internal sealed class CoroutineRunner
 
     void Step(Coroutine co)
     {
-        var t = World.Current.time;
+        var t = time;
         while (true)
         {
             if (!co.owner || co.stack.Count == 0) { Finish(co); return; }

@@ -17,9 +17,13 @@ internal sealed class InvokeScheduler
     /// <summary>The shortest repeat: a thousand calls a second.</summary>
     public const float MinRepeat = 0.001f;
 
+    readonly TimeState time;
     readonly List<Entry> entries = new();
     readonly List<Entry> dueNow = new();
     long nextOrder;
+
+    /// <summary>A scheduler on its world's game time.</summary>
+    public InvokeScheduler(TimeState time) => this.time = time;
 
     public int Count => entries.Count;
 
@@ -34,7 +38,7 @@ internal sealed class InvokeScheduler
         {
             // A repeat too short to move the due time would catch up for ever inside one frame.
             owner = owner, name = name, action = action, rate = rate > 0f ? Math.Max(rate, MinRepeat) : 0f,
-            due = World.Current.time.time + Math.Max(0f, delay), order = nextOrder++,
+            due = time.time + Math.Max(0f, delay), order = nextOrder++,
         });
     }
 

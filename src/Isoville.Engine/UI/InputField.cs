@@ -115,9 +115,9 @@ public class InputField : Selectable
     {
         if (textComponent)
         {
-            textComponent!.text = value;
+            textComponent.text = value;
             textComponent.showCaret = focused;
         }
-        if (placeholder) placeholder!.enabled = value.Length == 0;
+        if (placeholder) placeholder.enabled = value.Length == 0;
     }
 }

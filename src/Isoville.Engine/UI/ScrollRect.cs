@@ -68,7 +68,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         if (eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || !content) return;
         UpdateBounds();
         RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, eventData.pressEventCamera, out pointerStart);
-        contentStart = content!.anchoredPosition;
+        contentStart = content.anchoredPosition;
         dragging = true;
     }
 
@@ -78,7 +78,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, eventData.pressEventCamera, out var cursor);
         UpdateBounds();
         var position = contentStart + (cursor - pointerStart);
-        var offset = CalculateOffset(position - content!.anchoredPosition);
+        var offset = CalculateOffset(position - content.anchoredPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
         {
@@ -110,7 +110,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             delta.y = 0f;
         }
         if (data.IsScrolling()) scrolling = true;
-        var position = content!.anchoredPosition + delta * scrollSensitivity;
+        var position = content.anchoredPosition + delta * scrollSensitivity;
         if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
         SetContentAnchoredPosition(position);
     }
@@ -132,12 +132,12 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         {
             if (!dragging && (offset != Vector2.zero || velocityV != Vector2.zero)) Glide(offset, dt);
             if (dragging && inertia)
-                velocityV = Vector2.Lerp(velocityV, (content!.anchoredPosition - prevPosition) / dt, dt * 10f);
+                velocityV = Vector2.Lerp(velocityV, (content.anchoredPosition - prevPosition) / dt, dt * 10f);
         }
-        if (!viewBounds.Equals(prevViewBounds) || !contentBounds.Equals(prevContentBounds) || content!.anchoredPosition != prevPosition)
+        if (!viewBounds.Equals(prevViewBounds) || !contentBounds.Equals(prevContentBounds) || content.anchoredPosition != prevPosition)
         {
             onValueChanged.Invoke(normalizedPosition);
-            prevPosition = content!.anchoredPosition;
+            prevPosition = content.anchoredPosition;
             prevViewBounds = viewBounds;
             prevContentBounds = contentBounds;
         }
@@ -199,7 +199,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         float wantMin = Get(viewBounds.min, axis) - value * hidden;
         float shift = wantMin - Get(contentBounds.min, axis);
         if (MathF.Abs(shift) <= 0.01f) return;
-        content!.anchoredPosition = With(content.anchoredPosition, axis, Get(content.anchoredPosition, axis) + shift);
+        content.anchoredPosition = With(content.anchoredPosition, axis, Get(content.anchoredPosition, axis) + shift);
         velocityV = With(velocityV, axis, 0f);
         UpdateBounds();
     }
@@ -232,7 +232,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         var view = viewRect.rect;
         viewBounds = new Bounds { min = view.min, max = view.max };
         if (!content) { contentBounds = viewBounds; return; }
-        var r = content!.rect;
+        var r = content.rect;
         var a = viewRect.InverseTransformPoint(content.TransformPoint(new Vector3(r.xMin, r.yMin)));
         var b = viewRect.InverseTransformPoint(content.TransformPoint(new Vector3(r.xMax, r.yMax)));
         var min = new Vector2(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y));

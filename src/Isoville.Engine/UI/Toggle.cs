@@ -54,7 +54,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     void ShowCheck()
     {
-        if (check) check!.shownAlpha = on ? 1f : 0f;
+        if (check) check.shownAlpha = on ? 1f : 0f;
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)

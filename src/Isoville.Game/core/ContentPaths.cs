@@ -3,7 +3,11 @@ namespace Isoville.Game.Core;
 /// <summary>Where the game's data files are: the content folder copied beside the build.</summary>
 public static class ContentPaths
 {
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    static readonly string start = Path.Combine(AppContext.BaseDirectory, "content");
+
+    static ContentPaths() => Isoville.Engine.StaticState.Register(() => Root = start);
+
+    public static string Root { get; set; } = start;
 
     public static string Tables => Path.Combine(Root, "tables");
     public static string Data => Path.Combine(Root, "data");

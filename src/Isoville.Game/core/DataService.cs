@@ -200,21 +200,13 @@ public sealed class DataService
     {
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists) return null;
-            if (info.LinkTarget != null)
+            if (new FileInfo(file).LinkTarget != null)
             {
                 Debug.LogWarning($"Save file {key} is a link, not a regular file: left alone");
                 return null;
             }
-            // Pipes and devices report no length: opening one could wait for ever, and no record is empty.
-            if (info.Length == 0) return null;
-            if (info.Length > MaxRecordBytes)
-            {
-                Debug.LogWarning($"Save file {key} is {info.Length} bytes, past the {MaxRecordBytes} a record may have: not read");
-                return null;
-            }
-            return File.ReadAllText(file);
+            // No record is empty; pipes and devices show as empty and are never opened.
+            return SmallFile.ReadText(file, MaxRecordBytes) is { Length: > 0 } text ? text : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

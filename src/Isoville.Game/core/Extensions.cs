@@ -33,10 +33,10 @@ public static class Extensions
     /// <summary>The file's record, or null when the file is missing or does not parse.</summary>
     public static T? LoadData<T>(string path) where T : class
     {
-        if (!File.Exists(path)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), RecordJson.Options);
+            // An empty file (or a pipe under the name) reads as nothing, like a missing one.
+            return SmallFile.ReadText(path) is { Length: > 0 } text ? JsonSerializer.Deserialize<T>(text, RecordJson.Options) : null;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

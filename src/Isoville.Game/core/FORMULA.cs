@@ -81,7 +81,7 @@ public static class FORMULA
     public static float DistanceNew(float value)
     {
         var camera = Camera2D.main;
-        return camera ? value * camera!.orthographicSize / 18f : value;
+        return camera ? value * camera.orthographicSize / 18f : value;
     }
 
     /// <summary>The have/need text of a material, the held count in red when short.</summary>

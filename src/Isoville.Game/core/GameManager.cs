@@ -186,7 +186,11 @@ public sealed class GameManager : Singleton<GameManager>
     bool HouseAllowed(string id) => Answering<IBuildAllowances>() is { } shop && shop.Remaining(id) > 0;
 
     /// <summary>The laboratory's factor for a booster; neutral while the town has no laboratory.</summary>
-    public float GetLaboratory(IDLaboratory ID) => 1f;
+    public float GetLaboratory(IDLaboratory ID)
+    {
+        try { return Answering<ILaboratory>()?.GetLaboratory(ID) ?? 1f; }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or NullReferenceException) { return 1f; }
+    }
 
     /// <summary>The academy factor; its percentages reach play through the goods records it rewrites.</summary>
     public float GetAcadamy(string ID, int index) => 1f;

@@ -17,6 +17,8 @@ public static class Notifications
 
     static readonly INotificationManager none = new None();
 
+    static Notifications() => Isoville.Engine.StaticState.Register(() => Installed = null);
+
     /// <summary>The scheduler installed when it woke; none until then.</summary>
     public static INotificationManager? Installed { get; set; }
 

@@ -144,7 +144,7 @@ public sealed partial class BlockManager : Behaviour, IPlacementTest, ILandTap
     /// <summary>The owned land's outline shows while a building is moved.</summary>
     public void OnCheckMove(bool isMove)
     {
-        if (tilemapRenderer) tilemapRenderer!.material.SetColor(Material.OutlineColorProperty, new Color(1f, 1f, 1f, isMove ? 1f : 0f));
+        if (tilemapRenderer) tilemapRenderer.material.SetColor(Material.OutlineColorProperty, new Color(1f, 1f, 1f, isMove ? 1f : 0f));
     }
 
     /// <summary>The outline tilemap shows while the bottom menu is away.</summary>

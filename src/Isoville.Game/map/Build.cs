@@ -89,8 +89,8 @@ public abstract class Build : Floor, IUndoRestore
         building ??= MakeScaffold();
         float s = 1f;
         // The scaffold stands on the picture; on the animation when there is one.
-        if (icon) s = StandScaffoldOn(icon!.transform);
-        if (ani) s = StandScaffoldOn(ani!.transform);
+        if (icon) s = StandScaffoldOn(icon.transform);
+        if (ani) s = StandScaffoldOn(ani.transform);
         building.transform.localScale = new Vector3(s, s, s);
 
         buildState = building.GetComponent<BuildState>()
@@ -108,7 +108,7 @@ public abstract class Build : Floor, IUndoRestore
     {
         ChangeActiveIcon(true);
         isBuilding = true;
-        if (buildState) buildState!.OnBuildComplete();
+        if (buildState) buildState.OnBuildComplete();
     }
 
     /// <summary>Ends construction at once and drops every pending delayed call of the building.</summary>
@@ -124,9 +124,9 @@ public abstract class Build : Floor, IUndoRestore
         SoundManager.Instance?.PlayBuildComplete();
         var burst = GameManager.Instance.effectManager.efxBuildComplete;
         if (burst) ObjectPool.Spawn(burst, transform.position);
-        if (building) building!.SetActive(false);
-        if (icon) DropIntoPlace(icon!.transform);
-        if (ani) DropIntoPlace(ani!.transform);
+        if (building) building.SetActive(false);
+        if (icon) DropIntoPlace(icon.transform);
+        if (ani) DropIntoPlace(ani.transform);
         SetPos();
     }
 
@@ -155,9 +155,9 @@ public abstract class Build : Floor, IUndoRestore
     /// <summary>Shows or hides the finished picture and its rim; the scaffold under it stays.</summary>
     public void ChangeActiveIcon(bool isActive)
     {
-        if (ani) ani!.enabled = isActive;
+        if (ani) ani.enabled = isActive;
         if (!icon) return;
-        icon!.enabled = isActive;
+        icon.enabled = isActive;
         foreach (var r in icon.GetComponentsInChildren<SpriteRenderer>(true))
             if (r.gameObject.layer == RimLayer) r.enabled = isActive;
     }
@@ -166,14 +166,14 @@ public abstract class Build : Floor, IUndoRestore
     public void GetPoly()
     {
         if (pol.Count > 0 || !buildState) return;
-        pol.Add(polygonCollider2D ? polygonCollider2D!.points : Array.Empty<Vector2>());
-        for (int k = 0; k < BuildState.Stages; k++) pol.Add(buildState!.GetPoints(k));
+        pol.Add(polygonCollider2D ? polygonCollider2D.points : Array.Empty<Vector2>());
+        for (int k = 0; k < BuildState.Stages; k++) pol.Add(buildState.GetPoints(k));
     }
 
     /// <summary>The collider takes outline <paramref name="index"/> (0 finished, 1 to 3 the stages).</summary>
     public void ChangedPoly(int index)
     {
-        if (polygonCollider2D && index >= 0 && index < pol.Count) polygonCollider2D!.points = pol[index];
+        if (polygonCollider2D && index >= 0 && index < pol.Count) polygonCollider2D.points = pol[index];
     }
 
     /// <summary>The bottom, left, right and top points of the footprint, for the land test; kept in <see cref="ls"/>.</summary>

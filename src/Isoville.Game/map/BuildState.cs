@@ -34,7 +34,7 @@ public sealed class BuildState : Behaviour
         effectComplete.SetActive(false);
         timeStart = _timestart;
         duration = _duration;
-        if (icon) icon!.sprite = GameManager.Instance.spriteManager.GetIcon(ID);
+        if (icon) icon.sprite = GameManager.Instance.spriteManager.GetIcon(ID);
         CaculatorState();
     }
 

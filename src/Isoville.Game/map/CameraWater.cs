@@ -14,8 +14,8 @@ public sealed class CameraWater : Behaviour
     public override void LateUpdate()
     {
         if (!trans || !camera) return;
-        var p = trans!.transform.position;
+        var p = trans.transform.position;
         transform.localPosition = new Vector3(p.x, p.y, 0f);
-        camera!.orthographicSize = trans.orthographicSize;
+        camera.orthographicSize = trans.orthographicSize;
     }
 }

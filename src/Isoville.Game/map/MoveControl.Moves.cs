@@ -30,7 +30,7 @@ public sealed partial class MoveControl
         if (!objParent) return;
         if (!isMoveShop)
         {
-            var t = objParent!.transform;
+            var t = objParent.transform;
             t.localScale = new Vector3(scaleXOrigion, t.localScale.y, t.localScale.z);
             t.position = posOrigion;
             OkMove();
@@ -38,7 +38,7 @@ public sealed partial class MoveControl
         }
         if (groundActive)
         {
-            groundActive!.transform.SetParent(transform, false);
+            groundActive.transform.SetParent(transform, false);
             groundActive.SetActive(false);
         }
         Destroy(objParent);
@@ -53,7 +53,7 @@ public sealed partial class MoveControl
     public void Rotate()
     {
         if (!objParent || imove == null) return;
-        var t = objParent!.transform;
+        var t = objParent.transform;
         var s = t.localScale;
         t.localScale = new Vector3(-s.x, s.y, s.z);
         scaleX = -s.x;
@@ -68,7 +68,7 @@ public sealed partial class MoveControl
         isConfirmMove = false;
         Flags.Moved = true;
         var camera = Camera2D.main;
-        var centre = camera ? camera!.transform.position : Vector3.zero;
+        var centre = camera ? camera.transform.position : Vector3.zero;
         _obj.transform.position = MapGrid.SnapToCorner(centre);
         Grab(_obj.transform.GetChild(0).gameObject);
         BeginMove();
@@ -97,7 +97,7 @@ public sealed partial class MoveControl
     void GrabOffset()
     {
         if (!obj) return;
-        scaleX = obj!.transform.localScale.x;
+        scaleX = obj.transform.localScale.x;
         var at = Building.position;
         offset = at - FingerWorld(at.z);
     }
@@ -108,14 +108,14 @@ public sealed partial class MoveControl
         GrabOffset();
         if (imove == null) return;
         imove.BeginMove();
-        if (!isMoveShop && build && build!.isMoved) GameManager.Instance.objectManager.OnRemoveRoad(build);
+        if (!isMoveShop && build && build.isMoved) GameManager.Instance.objectManager.OnRemoveRoad(build);
     }
 
     /// <summary>The building follows the finger, snapped to the cell under it, and is tested there.</summary>
     void Drag()
     {
         if (!obj || !objParent) return;
-        var t = objParent!.transform;
+        var t = objParent.transform;
         float depth = t.position.z;
         var cell = GameManager.Instance.objectManager.ConvertPositionToMap(FingerWorld(depth));
         t.position = new Vector3(cell.x, cell.y, depth);
@@ -138,12 +138,12 @@ public sealed partial class MoveControl
     void ShowGround(GameObject o)
     {
         var building = o.transform.parent;
-        var b = building ? building!.GetComponent<Floor>() : null;
+        var b = building ? building.GetComponent<Floor>() : null;
         if (b == null) return;
         int k = (int)b.BuildSize;
         groundActive = k < ground.Length ? ground[k] : null;
         if (!groundActive) return;
-        groundActive!.SetActive(true);
+        groundActive.SetActive(true);
         groundActive.transform.SetParent(building, false);
         groundActive.transform.localPosition = Vector3.zero;
         groundActive.transform.localScale = Vector3.one;
@@ -152,13 +152,13 @@ public sealed partial class MoveControl
     void Drop(GameObject? o)
     {
         if (!o) return;
-        var building = o!.transform.parent;
-        var b = building ? building!.GetComponent<Build>() : null;
-        if (Flags.TitlemapObject && building) building!.position = posOrigion;
+        var building = o.transform.parent;
+        var b = building ? building.GetComponent<Build>() : null;
+        if (Flags.TitlemapObject && building) building.position = posOrigion;
         if (b) GameManager.Instance.objectManager.OnAddTileRoad(b!);
         if (groundActive)
         {
-            groundActive!.transform.SetParent(transform, false);
+            groundActive.transform.SetParent(transform, false);
             groundActive.SetActive(false);
         }
         o.transform.DOLocalMoveY(0f, LiftTime)
@@ -166,11 +166,11 @@ public sealed partial class MoveControl
             .OnComplete(() => isConfirmMove = false);
         if (building)
         {
-            var scale = building!.localScale;
+            var scale = building.localScale;
             float x = scale.x, ax = Math.Abs(x);
             building.DOScale(new Vector3(x * 1.05f, ax * 0.93f, ax), 0.1f).SetDelay(0.2f).SetLoops(2, LoopType.Yoyo);
         }
-        if (b) b!.SetPos();
+        if (b) b.SetPos();
         SortingOrder(o, 0);
     }
 

@@ -119,7 +119,7 @@ public sealed partial class MoveControl : Behaviour
             case TouchPhase.Moved:
                 if (!flags.Moving || !InsidePolygon()) return;
                 Drag();
-                if (cameraController) cameraController!.MoveOverMove();
+                if (cameraController) cameraController.MoveOverMove();
                 return;
             case TouchPhase.Ended:
                 // A tap away from the building, not a pan, moves the building to the tapped cell.
@@ -151,7 +151,7 @@ public sealed partial class MoveControl : Behaviour
         {
             timeClick = Time.time;
             var hit = Physics2D.OverlapPoint(FingerWorld(), EnemyLayer);
-            if (hit) Grab(hit!.gameObject);
+            if (hit) Grab(hit.gameObject);
         }
         if (!Input.GetMouseButton(0))
         {
@@ -172,7 +172,7 @@ public sealed partial class MoveControl : Behaviour
             Forget();
             return;
         }
-        if (obj!.GetComponentInParent<IMove>() == null) return;
+        if (obj.GetComponentInParent<IMove>() == null) return;
         float held = Time.time - timeClick;
         if (held >= distanceClick)
         {
@@ -196,13 +196,13 @@ public sealed partial class MoveControl : Behaviour
         }
     }
 
-    bool InsidePolygon() => !cameraController || cameraController!.IsPointInPolygon4();
+    bool InsidePolygon() => !cameraController || cameraController.IsPointInPolygon4();
 
     void ShowArrow(bool show)
     {
         if (!arrowmove) return;
-        arrowmove!.SetActive(show);
-        if (show && objParent) arrowmove.transform.position = objParent!.transform.position + ArrowAbove;
+        arrowmove.SetActive(show);
+        if (show && objParent) arrowmove.transform.position = objParent.transform.position + ArrowAbove;
     }
 
     static Vector3 FingerWorld(float depth = 0f)
@@ -210,7 +210,7 @@ public sealed partial class MoveControl : Behaviour
         var camera = Camera2D.main;
         var p = Input.mousePosition;
         if (!camera) return new Vector3(p.x, p.y, depth);
-        var w = camera!.ScreenToWorldPoint(new Vector3(p.x, p.y, 0f));
+        var w = camera.ScreenToWorldPoint(new Vector3(p.x, p.y, 0f));
         return new Vector3(w.x, w.y, depth);
     }
 }

@@ -70,7 +70,7 @@ public sealed class RoadController : Behaviour, IPlacementTest
     public void OnRemoveRoad()
     {
         TouchManager.instance.Roading = true;
-        if (icon && btEraser && btEraser!.GetComponent<Image>() is { } picture) Show(picture);
+        if (icon && btEraser && btEraser.GetComponent<Image>() is { } picture) Show(picture);
         drawRoad.OnRemoveRoad();
     }
 

@@ -28,7 +28,7 @@ public sealed class SelectControl : Behaviour
         var flags = TouchManager.instance;
         flags.Refresh();
         if (MoveControl.Visiting || flags.ReadyRoad) return;
-        if (cameraController && !cameraController!.IsHandle) return;
+        if (cameraController && !cameraController.IsHandle) return;
         if (Input.touchCount > 1 || !Input.GetMouseButtonUp(0)) return;
         if (flags.Moved || flags.CameraMoving || flags.CameraZooning || flags.OverPointGameObject) return;
         if (tutorial is { Filtering: true }) TutorialSelect();
@@ -49,7 +49,7 @@ public sealed class SelectControl : Behaviour
             this.PostEvent(EventID.None);
             return;
         }
-        var parent = hit!.transform.parent;
+        var parent = hit.transform.parent;
         Show(parent);
         if (hit.GetComponent<IClick>() is { } own)
         {
@@ -76,7 +76,7 @@ public sealed class SelectControl : Behaviour
             this.PostEvent(EventID.None);
             return;
         }
-        var parent = hit!.transform.parent;
+        var parent = hit.transform.parent;
         Show(parent);
         if (hit.GetComponent<IClick>() != null)
         {
@@ -98,13 +98,13 @@ public sealed class SelectControl : Behaviour
     {
         var camera = Camera2D.main;
         if (!camera) return null;
-        var world = camera!.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
+        var world = camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
         return Physics2D.OverlapPoint(new Vector2(world.x, world.y), EnemyLayer);
     }
 
     void Show(Transform? parent)
     {
-        if (txDisplay && parent != null) txDisplay!.text = parent.name;
+        if (txDisplay && parent != null) txDisplay.text = parent.name;
     }
 
     /// <summary>The little squash of a tapped building.</summary>

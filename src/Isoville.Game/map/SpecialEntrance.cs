@@ -58,8 +58,8 @@ public abstract class SpecialEntrance : Behaviour
     void ShowMarker()
     {
         if (!specialUnlock || itembase == null) return;
-        if (dSave == null) specialUnlock!.SetDataUnlock(itembase);
-        else if (!dSave.buildComplete) specialUnlock!.SetDataUnlocked(itembase, dSave.starttimeBuild);
-        else specialUnlock!.gameObject.SetActive(false);
+        if (dSave == null) specialUnlock.SetDataUnlock(itembase);
+        else if (!dSave.buildComplete) specialUnlock.SetDataUnlocked(itembase, dSave.starttimeBuild);
+        else specialUnlock.gameObject.SetActive(false);
     }
 }

@@ -22,7 +22,7 @@ public sealed class TouchManager : Behaviour
     public bool Moved;
     /// <summary>The current touch drags the lifted building.</summary>
     public bool Moving;
-    /// <summary>The last press of the primary button landed on the screen's UI.</summary>
+    /// <summary>The last press (of the primary button, or of a button that pans) landed on the screen's UI.</summary>
     public bool OverPointGameObject;
     /// <summary>Road mode: the road panel is open; nothing is selected or placed.</summary>
     public bool ReadyRoad;
@@ -52,7 +52,8 @@ public sealed class TouchManager : Behaviour
     {
         if (seenFrame == Time.frameCount) return;
         seenFrame = Time.frameCount;
-        if (!Input.GetMouseButtonDown(0)) return;
+        // The right and middle buttons pan the map on the desktop, so their presses count as well.
+        if (!Input.GetMouseButtonDown(0) && !Input.GetMouseButtonDown(1) && !Input.GetMouseButtonDown(2)) return;
         pointer ??= new PointerEventData(EventSystem.current);
         pointer.position = Input.mousePosition;
         EventSystem.current.RaycastAll(pointer, hits);

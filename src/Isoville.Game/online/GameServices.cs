@@ -4,6 +4,15 @@ namespace Isoville.Game.Online;
 /// <summary>The online services the host hands the game before the first scene; tests set doubles.</summary>
 public static class GameServices
 {
+    static GameServices() => Isoville.Engine.StaticState.Register(() =>
+    {
+        Backend = null;
+        WebService = null;
+        GeoLocation = null;
+        WebServiceSettings = null;
+        ServerSave = false;
+    });
+
     /// <summary>The hosted game backend; none until the host configures it.</summary>
     public static IBackendClient? Backend { get; set; }
 

@@ -53,7 +53,7 @@ public sealed class LoginManager : Behaviour
 
     public void Init()
     {
-        if (imgProgress) imgProgress!.fillAmount = 0f;
+        if (imgProgress) imgProgress.fillAmount = 0f;
         PlayfabManager.LoginWithDevice(null);
     }
 
@@ -82,7 +82,7 @@ public sealed class LoginManager : Behaviour
         op.allowSceneActivation = false;
         while (!op.isDone)
         {
-            if (imgProgress) imgProgress!.fillAmount = op.progress >= 0.9f ? 1f : op.progress;
+            if (imgProgress) imgProgress.fillAmount = op.progress >= 0.9f ? 1f : op.progress;
             if (op.progress >= 0.9f) op.allowSceneActivation = true;
             yield return null;
         }

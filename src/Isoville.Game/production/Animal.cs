@@ -171,9 +171,9 @@ public sealed class Animal : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         try
         {
             if (!skeletonAnimation) return;
-            if (animation.Length > 0) skeletonAnimation!.AnimationState.SetAnimation(0, animation, true);
+            if (animation.Length > 0) skeletonAnimation.AnimationState.SetAnimation(0, animation, true);
             if (skin.Length == 0) return;
-            skeletonAnimation!.skeleton.SetSkin(skin);
+            skeletonAnimation.skeleton.SetSkin(skin);
             skeletonAnimation.skeleton.SetSlotsToSetupPose();
             LoadSprine();
         }
@@ -186,7 +186,7 @@ public sealed class Animal : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Shows the skin's picture on the screen.</summary>
     public void LoadSprine()
     {
-        var data = skeletonAnimation ? skeletonAnimation!.skeletonDataAsset : null;
+        var data = skeletonAnimation ? skeletonAnimation.skeletonDataAsset : null;
         if (picture && data != null) picture!.sprite = SpriteArt.GetSprite(data.SpriteOf(skeletonAnimation!.skeleton.Skin));
     }
 
@@ -217,6 +217,6 @@ public sealed class Animal : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     {
         var cam = Camera2D.main;
         var screen = UIQuery.ScreenCenter(gameObject);
-        return cam ? cam!.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f)) : transform.position;
+        return cam ? cam.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f)) : transform.position;
     }
 }

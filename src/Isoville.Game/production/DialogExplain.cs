@@ -102,10 +102,16 @@ public sealed class DialogExplain : Behaviour
 
     static List<Materials> MaterialsOf(Products products) => products.Materials ?? new List<Materials>();
 
-    static Sprite GoldSprite => SpriteArt.GetSprite("gold");
+    // The catalogue's coin; a town without its sprite catalogue draws the coin by its id.
+    static Sprite GoldSprite => GameManager.Instance.spriteManager?.InventorySprite.gold ?? SpriteArt.GetSprite("gold");
 
-    static Sprite Icon(string id) => SpriteArt.GetSprite(id);
+    // No picture for a material the catalogue does not know, rather than a guessed one.
+    static Sprite? Icon(string id) => GameManager.Instance.spriteManager?.GetIcon(id);
 
-    // The town has no barn yet, so it holds nothing of anything.
-    static int BarnCount(string id) => 0;
+    // What the barn holds of a good; nothing while the town has no barn.
+    static int BarnCount(string id)
+    {
+        var barn = GameManager.Instance.warehouse;
+        return barn ? barn.Getitembarn(id).Number : 0;
+    }
 }

@@ -45,7 +45,7 @@ public sealed class DialogManager : Behaviour, IShortResourceDialog
     /// <summary>Hides the current small dialog; the field keeps naming it.</summary>
     public void OffDialog()
     {
-        if (dialogcurrent) dialogcurrent!.SetActive(false);
+        if (dialogcurrent) dialogcurrent.SetActive(false);
     }
 
     public void DialogShortMaterialWorkShop(Products products, Action callback)
@@ -143,7 +143,7 @@ public sealed class DialogManager : Behaviour, IShortResourceDialog
     {
         var camera = Camera2D.main;
         if (!camera) return world;
-        var screen = camera!.WorldToScreenPoint(world);
+        var screen = camera.WorldToScreenPoint(world);
         return new Vector3(screen.x, screen.y, 0f);
     }
 }

@@ -25,6 +25,8 @@ public sealed class DialogShortResource : Behaviour
     public void OnGoToShop()
     {
         gameObject.SetActive(false);
-        GameManager.Instance.popupManager.IAP();
+        var shop = GameManager.Instance.iAPManager;
+        if (isShopCoin) shop.PressGold();
+        else shop.PressGem();
     }
 }

@@ -25,13 +25,13 @@ public sealed class Feed : DragUI
         image.raycastTarget = true;
         OnEndDrag(null);
         base.OnEnable();
-        if (bgfront) bgfront!.SetActive(true);
+        if (bgfront) bgfront.SetActive(true);
     }
 
     public override void OnPointerDown(PointerEventData? eventData)
     {
         image.raycastTarget = false;
-        if (bgfront) bgfront!.SetActive(false);
+        if (bgfront) bgfront.SetActive(false);
         base.OnPointerDown(eventData);
     }
 
@@ -39,7 +39,7 @@ public sealed class Feed : DragUI
     {
         image.raycastTarget = true;
         isHandle = false;
-        if (bgfront) bgfront!.SetActive(true);
+        if (bgfront) bgfront.SetActive(true);
         base.OnPointerUp(eventData);
         OnEndDrag(eventData);
     }
@@ -51,7 +51,7 @@ public sealed class Feed : DragUI
         EventSystem.current.RaycastAll(data, hits);
         foreach (var hit in hits)
         {
-            var animal = hit.gameObject ? hit.gameObject!.GetComponent<Animal>() : null;
+            var animal = hit.gameObject ? hit.gameObject.GetComponent<Animal>() : null;
             animal?.PetEat(() => isHandle = true);
             if (isHandle) return;
         }

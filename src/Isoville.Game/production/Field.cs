@@ -201,11 +201,11 @@ public sealed class Field : Build, IMove, IClick, IDropField, IShopBuilding
     {
         if (spriteRenderer)
         {
-            spriteRenderer!.enabled = isActive;
+            spriteRenderer.enabled = isActive;
             int frame = timeCaculator.Frame;
             if (isActive && frame >= 0 && frame < spriteState.Length) spriteRenderer.sprite = spriteState[frame];
         }
-        if (effectHarvest) effectHarvest!.SetActive(stateCrop == StateCrop.Harvest);
+        if (effectHarvest) effectHarvest.SetActive(stateCrop == StateCrop.Harvest);
     }
 
     public void HarvestState()

@@ -44,7 +44,7 @@ public sealed class FieldManager : Behaviour, IFieldSpot
             if (objects.GetPositionNone(f.transform.position, CallBackObjectNone)) return;
         }
         var last = fields.LastOrDefault(f => f);
-        if (last) CallBackObjectNone(last!.transform.position);
+        if (last) CallBackObjectNone(last.transform.position);
     }
 
     public void CallBackObjectNone(Vector3 pos)

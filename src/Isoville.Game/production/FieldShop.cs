@@ -46,8 +46,8 @@ public sealed class FieldShop : Behaviour
         slider = c * IconStep - VisibleWidth;
         popup.sizeDelta = c < ArrowsFrom ? new Vector2(c * IconStep + FramePad, FrameHeight) : new Vector2(WideFrame, FrameHeight);
         bool arrows = c >= ArrowsFrom;
-        if (next) next!.SetActive(arrows);
-        if (back) back!.SetActive(arrows);
+        if (next) next.SetActive(arrows);
+        if (back) back.SetActive(arrows);
         for (int i = 0; i < c; i++)
         {
             FieldIcon icon;

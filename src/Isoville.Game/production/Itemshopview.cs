@@ -35,7 +35,7 @@ public sealed class Itemshopview : Behaviour
 
     public override void Awake()
     {
-        if (rectPrice) anchoX = rectPrice!.anchoredPosition.x;
+        if (rectPrice) anchoX = rectPrice.anchoredPosition.x;
         button?.onClick.AddListener(OnSelect);
     }
 
@@ -45,7 +45,7 @@ public sealed class Itemshopview : Behaviour
         obj = item;
         itembase = NextCopy(item, shop);
         var gm = GameManager.Instance;
-        if (button && button!.targetGraphic is Image picture) picture.sprite = gm.spriteManager.GetIcon(item.Id);
+        if (button && button.targetGraphic is Image picture) picture.sprite = gm.spriteManager.GetIcon(item.Id);
         Set(txName, item.Name);
         string price = itembase.Cost == 0 ? "Free" : itembase.Cost.ToString(CultureInfo.InvariantCulture);
         Set(txprice, price);
@@ -65,7 +65,7 @@ public sealed class Itemshopview : Behaviour
         Show(txUnlock, !unlocked);
         if (rectPrice)
         {
-            var p = rectPrice!.anchoredPosition;
+            var p = rectPrice.anchoredPosition;
             rectPrice.anchoredPosition = new Vector2(anchoX - PricePixelsPerChar * price.Length, p.y);
         }
         ShowFieldNeed(item, allowance);
@@ -77,7 +77,7 @@ public sealed class Itemshopview : Behaviour
             isDisable = false;
             Show(txState, false);
         }
-        if (mark) mark!.SetActive(isDisable);
+        if (mark) mark.SetActive(isDisable);
     }
 
     /// <summary>The card's button: buys the building and starts placing it.</summary>
@@ -108,7 +108,7 @@ public sealed class Itemshopview : Behaviour
         int need = item.Id == BuildingView.FieldId && allowance != null && allowance.numbercurrent < item.UnlockPopulation.Count
             ? item.UnlockPopulation[allowance.numbercurrent] : 0;
         bool show = need > 0 && GameManager.Instance.DResourceInGame.Population < need;
-        polation!.SetActive(show);
+        polation.SetActive(show);
         if (show) Set(txpopulationNeed, need.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -139,16 +139,16 @@ public sealed class Itemshopview : Behaviour
     {
         var camera = Camera2D.main;
         var screen = UIQuery.ScreenCenter(gameObject);
-        return camera ? camera!.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f)) : Vector3.zero;
+        return camera ? camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f)) : Vector3.zero;
     }
 
     static void Set(Text? text, string value)
     {
-        if (text) text!.text = value;
+        if (text) text.text = value;
     }
 
     static void Show(Component? c, bool on)
     {
-        if (c) c!.gameObject.SetActive(on);
+        if (c) c.gameObject.SetActive(on);
     }
 }

@@ -97,7 +97,10 @@ public static class JobQueue
         return states;
     }
 
-    /// <summary>Mends a record read from a file so its two lists pair up and the free slots are there.</summary>
+    /// <summary>
+    /// Mends a record read from a file so its two lists pair up, the free slots are there and the
+    /// jobs stand at the front in their order: every rule reads the first empty slot as the queue's end.
+    /// </summary>
     public static void Repair(Dworkshop w)
     {
         w.product ??= new List<string>();
@@ -107,6 +110,15 @@ public static class JobQueue
         int n = Math.Max(FreeSlots, Math.Max(w.product.Count, w.productTime.Count));
         while (w.product.Count < n) w.product.Add("");
         while (w.productTime.Count < n) w.productTime.Add("");
+        int next = 0;
+        for (int k = 0; k < n; k++)
+        {
+            if (w.product[k].Length == 0) continue;
+            (w.product[next], w.product[k]) = (w.product[k], w.product[next]);
+            (w.productTime[next], w.productTime[k]) = (w.productTime[k], w.productTime[next]);
+            next++;
+        }
+        for (int k = next; k < n; k++) w.productTime[k] = "";
     }
 
     // A job begins when the one above it is done, or now when that is already past.

@@ -12,7 +12,7 @@ public static class MapPoint
         var cam = Camera2D.main;
         var fields = GameManager.Instance.fieldManager;
         if (!cam || !fields) return null;
-        var world = cam!.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
+        var world = cam.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
         return fields.FieldAt(new Vector2(world.x, world.y));
     }
 }

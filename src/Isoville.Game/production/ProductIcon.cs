@@ -74,9 +74,9 @@ public sealed class ProductIcon : DragUI
         EventSystem.current.RaycastAll(data, hits);
         foreach (var hit in hits)
         {
-            var slot = hit.gameObject ? hit.gameObject!.GetComponent<WorkshopProduct>() : null;
+            var slot = hit.gameObject ? hit.gameObject.GetComponent<WorkshopProduct>() : null;
             if (slot == null) continue;
-            if (slot.workshop) slot.workshop!.actionShortMaterial = HideItem;
+            if (slot.workshop) slot.workshop.actionShortMaterial = HideItem;
             else Debug.Log("Erro null workshop");
             slot.DropProduct(spriteIcon);
         }

@@ -18,7 +18,7 @@ public sealed class PurchaseAnimal : Behaviour
     public override void OnEnable()
     {
         btcost.gameObject.SetActive(true);
-        if (confirm) confirm!.SetActive(false);
+        if (confirm) confirm.SetActive(false);
     }
 
     public void Init(int gold, Action<int>? action)

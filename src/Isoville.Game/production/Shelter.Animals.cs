@@ -74,9 +74,9 @@ public sealed partial class Shelter
             if (elapsed < Duration) eating = true;
             else ready = true;
         }
-        if (effectUIword) effectUIword!.SetEffect(ready ? EffectUIWord.Complete : eating ? EffectUIWord.Normal : EffectUIWord.Sleep);
+        if (effectUIword) effectUIword.SetEffect(ready ? EffectUIWord.Complete : eating ? EffectUIWord.Normal : EffectUIWord.Sleep);
         SetAnimation(eating);
-        if (shopSpine) shopSpine!.Producing(eating);
+        if (shopSpine) shopSpine.Producing(eating);
     }
 
     /// <summary>Arms the next status refresh at the moment the first eating animal is ready.</summary>
@@ -100,6 +100,6 @@ public sealed partial class Shelter
 
     public void SetAnimation(bool isRun)
     {
-        if (animator) animator!.Play(isRun ? RUN : IDLE);
+        if (animator) animator.Play(isRun ? RUN : IDLE);
     }
 }

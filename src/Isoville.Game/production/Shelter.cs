@@ -160,7 +160,7 @@ public sealed partial class Shelter : Build, IMove, IClick, IShopBuilding
         if (products != null)
         {
             spriteIconProduct = sprites.GetSpriteIcon(products.Id);
-            if (effectUIword) effectUIword!.SetProduct(products.Id);
+            if (effectUIword) effectUIword.SetProduct(products.Id);
         }
         spriteIconFeed = sprites.GetSpriteIcon(shelterItem.IdFeed);
         ReadFeed();

@@ -44,14 +44,14 @@ public sealed class ShelterManager : Behaviour
             return;
         }
         var group = groupAnimals[g];
-        if (ACurrent && ACurrent != group.parent) ACurrent!.SetActive(false);
+        if (ACurrent && ACurrent != group.parent) ACurrent.SetActive(false);
         group.parent.SetActive(true);
         ACurrent = group.parent;
         animalsCurrent = group.animals;
         for (int k = 0; k < animalsCurrent.Length; k++)
         {
             var animal = animalsCurrent[k];
-            if (animal.btAnimals) animal.btAnimals!.gameObject.SetActive(false);
+            if (animal.btAnimals) animal.btAnimals.gameObject.SetActive(false);
             animal.gameObject.SetActive(k <= count && k < DShelter.MaxAnimals);
             if (k < count) animal.Load(shelter, k);
             else if (k == count)
@@ -60,7 +60,7 @@ public sealed class ShelterManager : Behaviour
                 if (animal.btAnimals)
                 {
                     var cost = shelter.shelterItem.CostAnimal;
-                    animal.btAnimals!.gameObject.SetActive(true);
+                    animal.btAnimals.gameObject.SetActive(true);
                     animal.btAnimals.Init(k < cost.Count ? cost[k] : 0, PurchaseAnimal);
                 }
             }

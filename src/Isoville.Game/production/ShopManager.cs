@@ -31,7 +31,7 @@ public sealed class ShopManager : Behaviour
     public override void OnDisable()
     {
         if (!rt) return;
-        if (rt!.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.enabled = false;
+        if (rt.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.enabled = false;
         if (rt.GetComponent<ContentSizeFitter>() is { } fitter) fitter.enabled = false;
     }
 
@@ -53,15 +53,15 @@ public sealed class ShopManager : Behaviour
 
     public void LoadItemShop(List<Itembase> items, int level)
     {
-        if (rt && rt!.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.enabled = true;
-        if (rt && rt!.GetComponent<ContentSizeFitter>() is { } fitter) fitter.enabled = true;
+        if (rt && rt.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.enabled = true;
+        if (rt && rt.GetComponent<ContentSizeFitter>() is { } fitter) fitter.enabled = true;
         // A stable order: equal unlock levels keep the table's order.
         var shown = items.OrderBy(Itemshopview.UnlockLevel).Where(i => !idInogre.Contains(i.Id)).ToList();
         if (!isFirst && itemshopviews && rt)
         {
             foreach (var _ in shown)
             {
-                var card = Instantiate(itemshopviews!.gameObject, rt!).GetComponent<Itemshopview>()!;
+                var card = Instantiate(itemshopviews.gameObject, rt!).GetComponent<Itemshopview>()!;
                 card.gameObject.SetActive(true);
                 listshopviews.Add(card);
             }
@@ -71,6 +71,6 @@ public sealed class ShopManager : Behaviour
 
         int first = listshopviews.FindIndex(c => !c.IsDisable);
         if (first >= 0 && scrollView && listshopviews.Count > 0)
-            scrollView!.horizontalNormalizedPosition = (float)first / listshopviews.Count;
+            scrollView.horizontalNormalizedPosition = (float)first / listshopviews.Count;
     }
 }

@@ -112,7 +112,7 @@ public sealed class StoreShop : Behaviour, IBuildAllowances
 
     static void Show(GameObject? dot, bool on)
     {
-        if (dot) dot!.SetActive(on);
+        if (dot) dot.SetActive(on);
     }
 
     static void Show(GameObject[] dots, bool on)

@@ -108,7 +108,7 @@ public sealed partial class Warehouse
     void BarnFull()
     {
         var sound = SoundManager.Instance;
-        if (sound) sound!.PlayClip(sound.inventoryAudio.barnFull);
+        if (sound) sound.PlayClip(sound.inventoryAudio.barnFull);
         GameManager.Instance.dialogManager.DialogFull();
     }
 }

@@ -17,6 +17,6 @@ public sealed class WorkShopSpine : Behaviour
     {
         if (!skeletonAnimation) skeletonAnimation = GetComponentInChildren<SkeletonAnimation>();
         if (!skeletonAnimation) return;
-        skeletonAnimation!.AnimationState.SetAnimation(0, isRun ? producing : sleep, isRun);
+        skeletonAnimation.AnimationState.SetAnimation(0, isRun ? producing : sleep, isRun);
     }
 }

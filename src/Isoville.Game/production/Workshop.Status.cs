@@ -29,7 +29,7 @@ public sealed partial class Workshop
             return;
         }
         Producing(false);
-        if (effectUIword) effectUIword!.SetProduct(id);
+        if (effectUIword) effectUIword.SetProduct(id);
         Status(EffectUIWord.Complete);
     }
 
@@ -41,22 +41,22 @@ public sealed partial class Workshop
 
     public void SetAnimation(bool isRun)
     {
-        if (animator) animator!.Play(isRun ? RUN : IDLE);
+        if (animator) animator.Play(isRun ? RUN : IDLE);
     }
 
     void Producing(bool isRun)
     {
-        if (workspine) workspine!.Producing(isRun);
+        if (workspine) workspine.Producing(isRun);
         SetAnimation(isRun);
     }
 
     void Status(EffectUIWord state)
     {
-        if (effectUIword) effectUIword!.SetEffect(state);
+        if (effectUIword) effectUIword.SetEffect(state);
     }
 
     void ShowStatus(bool shown)
     {
-        if (effectUIword) effectUIword!.gameObject.SetActive(shown);
+        if (effectUIword) effectUIword.gameObject.SetActive(shown);
     }
 }

@@ -59,7 +59,7 @@ public sealed class WorkshopManager : Behaviour
         CancelInvoke(nameof(Reload));
         var good = DataManager.Instance.dic_product[shown.dworkshop!.product[slot.stt]];
         timeRemain.gameObject.SetActive(true);
-        timeRemain.LoadProduct(slot.transform, good.Name, good.Duration, shown.dworkshop!.productTime[slot.stt], slot.Finish, left =>
+        timeRemain.LoadProduct(slot.transform, good.Name, good.Duration, shown.dworkshop.productTime[slot.stt], slot.Finish, left =>
         {
             if (left >= 0) Invoke(nameof(Reload), left + 1);
         });
@@ -73,14 +73,14 @@ public sealed class WorkshopManager : Behaviour
     {
         if (sttManual < 0 || !workshop) return;
         LoadUIWorkshop(workshop!);
-        workshop!.ShowEffect();
+        workshop.ShowEffect();
     }
 
     /// <summary>Buys the offered slot for gems; nothing changes when the gems fall short.</summary>
     public void PurchaseItem()
     {
         if (!workshop) return;
-        var record = workshop!.dworkshop!;
+        var record = workshop.dworkshop!;
         int n = record.product.Count;
         var prices = workshop.workshopItem.CostAnimal;
         if (n >= JobQueue.MaxSlots || n >= prices.Count) return;

@@ -76,7 +76,7 @@ public sealed class WorkshopProduct : Behaviour, IPointerDownHandler
     public void OnPointerDown(PointerEventData eventData)
     {
         if (stateProduct != StateProduct.Done || !workshop) return;
-        var good = workshop!.products[stt];
+        var good = workshop.products[stt];
         var sprite = GameManager.Instance.spriteManager.GetSpriteIcon(good.Id);
         var from = transform.position;
         if (!workshop.HarvestProduct(stt, from, () => GameManager.Instance.effectManager.OnEffect(from, 0, 0, 0, 0, sprite, 1, false))) return;
@@ -87,12 +87,12 @@ public sealed class WorkshopProduct : Behaviour, IPointerDownHandler
     public void DropProduct(SpriteIcon spriteIcon)
     {
         if (stateProduct != StateProduct.None || !workshop) return;
-        workshop!.Manuafacturing(spriteIcon.ID, icon.transform.position);
+        workshop.Manuafacturing(spriteIcon.ID, icon.transform.position);
     }
 
     /// <summary>The countdown bubble's skip of this slot's job.</summary>
     public void Finish()
     {
-        if (workshop) workshop!.FinishProduct(stt);
+        if (workshop) workshop.FinishProduct(stt);
     }
 }

@@ -16,6 +16,8 @@ public static class FarmCivic
     public const string CommunityFolder = "Community";
     public const string DecorationFolder = "Decoration";
     public const string SpecialFolder = "Special";
+    /// <summary>Specials whose own kind registers their templates.</summary>
+    public static readonly HashSet<string> OwnKinds = new() { FarmMarket.Id };
     public const string MainHouseSpriteId = "building/MainHouse";
     public const string BalloonHouseSpriteId = "building/BalloonHouse";
 
@@ -25,7 +27,7 @@ public static class FarmCivic
         BuildingTemplates.Register<Community>(CommunityFolder, data.SC_comminity.WorkshopItem);
         BuildingTemplates.Register<Decorate>(DecorationFolder, data.SC_decoration.WorkshopItem);
         // The mine and the dungeon stand in the scene; they are never cloned.
-        BuildingTemplates.Register<Special>(SpecialFolder, data.SC_Special.WorkshopItem.Where(r => r.Id != Mine.Id && r.Id != Dungeon.Id));
+        BuildingTemplates.Register<Special>(SpecialFolder, data.SC_Special.WorkshopItem.Where(r => r.Id != Mine.Id && r.Id != Dungeon.Id && !OwnKinds.Contains(r.Id)));
 
         var restore = ctx.loadData;
         restore.Register<DSave>(Constant.COMMUNITY, Checked, r =>

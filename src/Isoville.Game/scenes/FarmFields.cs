@@ -118,6 +118,6 @@ public static class FarmFields
         frame.anchorMin = frame.anchorMax = frame.pivot = new Vector2(0f, 0f);
         frame.anchoredPosition = new Vector2(24, 24);
         var title = bar.transform.Find("Title");
-        if (title) title!.gameObject.SetActive(false);
+        if (title) title.gameObject.SetActive(false);
     }
 }

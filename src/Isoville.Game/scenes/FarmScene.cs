@@ -27,6 +27,7 @@ public static class FarmScene
         FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmCivic.Build(ctx);
+        FarmMarket.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);

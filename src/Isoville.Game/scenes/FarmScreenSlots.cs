@@ -7,7 +7,7 @@ namespace Isoville.Game.Scenes;
 /// <summary>The dim backdrop and every screen, bar and bubble the screen manager opens.</summary>
 internal static class FarmScreenSlots
 {
-    public static void Build(RectTransform overlay, RectTransform map, RectTransform world, PopupManager popups)
+    public static IAPManager Build(RectTransform overlay, RectTransform map, RectTransform world, PopupManager popups)
     {
         var fade = UiKit.Image(UiKit.Stretch(overlay, "Fade"), null, UiKit.Dim);
         fade.gameObject.AddComponent<PanelFade>();
@@ -29,7 +29,8 @@ internal static class FarmScreenSlots
         popups.mh_market = Screen(overlay, "Market", "Market");
         popups.mh_academy = Screen(overlay, "Academy", "Academy");
         popups.mh_dailyquest = Screen(overlay, "DailyQuest", "Daily Quests");
-        popups.mh_iap = Screen(overlay, "IAP", "Shop");
+        var shop = ShopScreen(overlay);
+        popups.mh_iap = shop.gameObject;
         popups.mh_setting = Screen(overlay, "Setting", "Settings");
         popups.mh_mail = Screen(overlay, "Mail", "Mail");
         popups.mh_inforLevelNext = Screen(overlay, "InforLevelNext", "Next Level");
@@ -44,6 +45,7 @@ internal static class FarmScreenSlots
         // An animal's countdown stands at the animal, on the shelter screen.
         popups.mh_shelterTime = CountdownBubble.Build(overlay, "mh_ShelterTime");
         popups.mh_dialog = InfoBubble.Build(map);
+        return shop;
     }
 
     static GameObject Screen(RectTransform overlay, string name, string title)
@@ -69,6 +71,21 @@ internal static class FarmScreenSlots
         screen.profile = Page(content, "Profile");
         screen.achivement = Page(content, "Achievements");
         return screen;
+    }
+
+    /// <summary>The in-app shop: a gold tab and a gem tab, each with its page.</summary>
+    static IAPManager ShopScreen(RectTransform overlay)
+    {
+        var content = ScreenKit.Screen(overlay, "mh_IAP", "Shop", out var root);
+        var tabs = content.gameObject.AddComponent<ToggleGroup>();
+        var shop = root.AddComponent<IAPManager>();
+        shop.toggleGold = Tab(content, tabs, "Gold", -170);
+        shop.toggleGem = Tab(content, tabs, "Gems", 170);
+        shop.panelGold = Page(content, "Gold");
+        shop.panelGem = Page(content, "Gems");
+        shop.toggleGold.isOn = true;
+        shop.toggleGem.isOn = false;
+        return shop;
     }
 
     static Toggle Tab(RectTransform content, ToggleGroup group, string label, float x)

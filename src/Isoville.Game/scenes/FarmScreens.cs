@@ -30,7 +30,7 @@ public static class FarmScreens
         FarmMenu.Build((RectTransform)gm.UI.transform, popups, dialogs);
         // Countdown bubbles stand over their building and move with the map.
         var world = UiKit.WorldCanvas("CanvasWorld", ctx.camera);
-        FarmScreenSlots.Build(overlay, map, world, popups);
+        gm.iAPManager = FarmScreenSlots.Build(overlay, map, world, popups);
         FarmDialogs.Build(overlay, dialogs);
     }
 }

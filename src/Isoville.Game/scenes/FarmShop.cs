@@ -15,7 +15,7 @@ public static class FarmShop
 {
     /// <summary>The category of each tab panel, in the menu's tab order.</summary>
     static readonly SHOP[] TabShops = { SHOP.SHELTER, SHOP.WORKSHOP, SHOP.COMMUNITY, SHOP.HOUSES, SHOP.SPECIAL, SHOP.DECORATE };
-    public static readonly Vector2 CardSize = new(200, 210);
+    public static readonly Vector2 CardSize = new(196, 200);
     const float CardGap = 14f;
     static readonly Vector2 Left = new(0f, 0.5f);
     public const string DotSpriteId = "dot/red";
@@ -76,8 +76,10 @@ public static class FarmShop
 
         var price = UiKit.Rect(rt, "price", new Vector2(1f, 0f), new Vector2(-16, 22), new Vector2(0, 34), new Vector2(0f, 0.5f));
         card.rectPrice = price;
-        UiKit.Image(UiKit.Rect(price, "coin", Left, new Vector2(-30, 0), new Vector2(30, 30)), "gold", Color.white).raycastTarget = false;
-        card.txprice = UiKit.Text(price, "txprice", "", 26, Left, new Vector2(36, 0), new Vector2(120, 34), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Image(UiKit.Rect(price, "coin", Left, new Vector2(-20, 0), new Vector2(30, 30)), "gold", Color.white).raycastTarget = false;
+        // The text starts at the price's own position, so a longer price grows to the left.
+        card.txprice = UiKit.Text(price, "txprice", "", 26, Left, Vector2.zero, new Vector2(120, 34), TextAnchor.MiddleLeft, bold: true);
+        card.txprice.rectTransform.pivot = Left;
 
         card.txUnlock = UiKit.Text(rt, "txUnlock", "", 26, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(180, 32), bold: true);
 

@@ -16,6 +16,10 @@ public static class Catalogs
     static SpriteCatalogue? sprites;
     static Dictionary<string, AudioClip>? clips;
     static InventoryAudio? audio;
+    // The files are read once per run; a reset of the statics only takes them out of the art and the clips.
+    static bool published;
+
+    static Catalogs() => StaticState.Register(() => { lock (gate) published = false; });
 
     public static SpriteCatalogue Sprites
     {
@@ -36,13 +40,16 @@ public static class Catalogs
     {
         lock (gate)
         {
-            if (sprites != null) return;
-            var loaded = SpriteCatalogue.Load(SpriteCatalogue.DefaultPath);
-            SpriteArt.AddSource(loaded);
-            clips = ClipLibrary.Load(ContentPaths.Sounds);
-            foreach (var clip in clips.Values) AudioClips.Register(clip);
-            audio = InventoryAudio.Load(InventoryAudio.DefaultPath, clips);
-            sprites = loaded;
+            if (sprites == null)
+            {
+                sprites = SpriteCatalogue.Load(SpriteCatalogue.DefaultPath);
+                clips = ClipLibrary.Load(ContentPaths.Sounds);
+                audio = InventoryAudio.Load(InventoryAudio.DefaultPath, clips);
+            }
+            if (published) return;
+            SpriteArt.AddSource(sprites);
+            foreach (var clip in clips!.Values) AudioClips.Register(clip);
+            published = true;
         }
     }
 }

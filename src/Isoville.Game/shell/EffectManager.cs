@@ -96,7 +96,7 @@ public sealed class EffectManager : Behaviour, IResourceEffects
     {
         var cam = Camera2D.main;
         if (!cam) return Vector3.zero;
-        var v = cam!.WorldToViewportPoint(new Vector3(viewpoint.x, viewpoint.y, 0f));
+        var v = cam.WorldToViewportPoint(new Vector3(viewpoint.x, viewpoint.y, 0f));
         var size = canvas.rect.size;
         return new Vector3((v.x - 0.5f) * size.x, (v.y - 0.5f) * size.y, 0f);
     }

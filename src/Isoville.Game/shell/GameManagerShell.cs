@@ -10,5 +10,6 @@ public static class GameManagerShell
         public SpriteManager spriteManager { get => gm.Part<SpriteManager>()!; set => gm.SetPart(value); }
         public PopupManager popupManager { get => gm.Part<PopupManager>()!; set => gm.SetPart(value); }
         public EffectManager effectManager { get => gm.Part<EffectManager>()!; set => gm.SetPart(value); }
+        public IAPManager iAPManager { get => gm.Part<IAPManager>()!; set => gm.SetPart(value); }
     }
 }

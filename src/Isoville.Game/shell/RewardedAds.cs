@@ -11,6 +11,8 @@ public static class RewardedAds
 
     static IRewardedAds? service;
 
+    static RewardedAds() => StaticState.Register(() => service = null);
+
     /// <summary>The service in use; the in-window stand-in, loaded, unless the host or a test sets another.</summary>
     public static IRewardedAds Current
     {

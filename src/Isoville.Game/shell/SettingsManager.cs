@@ -23,8 +23,8 @@ public sealed class SettingsManager : Behaviour
     {
         btMusic?.onValueChanged.AddListener(_ => OnMusic());
         btSound?.onValueChanged.AddListener(_ => OnSound());
-        if (btMusic) btMusic!.isOn = Services.Preferences.GetInt(Constant.MUSIC) != 1;
-        if (btSound) btSound!.isOn = Services.Preferences.GetInt(Constant.SOUND) != 1;
+        if (btMusic) btMusic.isOn = Services.Preferences.GetInt(Constant.MUSIC) != 1;
+        if (btSound) btSound.isOn = Services.Preferences.GetInt(Constant.SOUND) != 1;
     }
 
     public override void Start()
@@ -41,16 +41,16 @@ public sealed class SettingsManager : Behaviour
 
     void ShowTab(bool isSetting)
     {
-        if (imgSetting) imgSetting!.color = isSetting ? Color.white : colorHide;
-        if (imgNotification) imgNotification!.color = isSetting ? colorHide : Color.white;
-        if (settings) settings!.Show(isSetting);
-        if (notifications) notifications!.Show(!isSetting);
+        if (imgSetting) imgSetting.color = isSetting ? Color.white : colorHide;
+        if (imgNotification) imgNotification.color = isSetting ? colorHide : Color.white;
+        if (settings) settings.Show(isSetting);
+        if (notifications) notifications.Show(!isSetting);
     }
 
     public void OnMusic()
     {
         if (!btMusic) return;
-        bool on = btMusic!.isOn;
+        bool on = btMusic.isOn;
         SoundManager.Instance?.ChangeStateMusic(on);
         Services.Preferences.SetInt(Constant.MUSIC, on ? 0 : 1);
     }
@@ -58,7 +58,7 @@ public sealed class SettingsManager : Behaviour
     public void OnSound()
     {
         if (!btSound) return;
-        bool on = btSound!.isOn;
+        bool on = btSound.isOn;
         SoundManager.Instance?.ChangeStateSound(on);
         Services.Preferences.SetInt(Constant.SOUND, on ? 0 : 1);
     }

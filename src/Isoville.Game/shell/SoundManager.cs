@@ -50,7 +50,7 @@ public sealed class SoundManager : Behaviour
 
     public void PlayClip(AudioClip? audioClip)
     {
-        if (audioSound) audioSound!.PlayOneShot(audioClip);
+        if (audioSound) audioSound.PlayOneShot(audioClip);
     }
 
     public void PlayFarmming(string id, AudioTypeAction audioType) => inventoryAudio.GetAudioFarming(id, audioType, PlayClip);

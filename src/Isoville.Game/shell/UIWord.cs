@@ -12,7 +12,7 @@ public sealed class UIWord : Behaviour
     {
         scale = transform.localScale;
         var cam = Camera2D.main;
-        sizeCamera = cam ? cam!.orthographicSize : 0f;
+        sizeCamera = cam ? cam.orthographicSize : 0f;
     }
 
     public override void Update()
@@ -20,6 +20,6 @@ public sealed class UIWord : Behaviour
         var cam = Camera2D.main;
         // Without a camera at wake there is nothing to keep the size against.
         if (!cam || sizeCamera <= 0f) return;
-        transform.localScale = scale * (cam!.orthographicSize / sizeCamera);
+        transform.localScale = scale * (cam.orthographicSize / sizeCamera);
     }
 }

@@ -14,7 +14,7 @@ public sealed class AnimatorTests
 
     readonly ManualClock clock = new();
 
-    public AnimatorTests() => World.Reset(clock);
+    public AnimatorTests() => StaticState.Reset(clock);
 
     static AnimatorController Controller()
     {

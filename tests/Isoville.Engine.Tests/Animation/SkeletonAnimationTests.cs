@@ -10,7 +10,7 @@ public sealed class SkeletonAnimationTests
 
     public SkeletonAnimationTests()
     {
-        World.Reset(new ManualClock());
+        StaticState.Reset(new ManualClock());
         Screen.width = 1280;
         Screen.height = 720;
         camera = new GameObject("Camera").AddComponent<Camera2D>();

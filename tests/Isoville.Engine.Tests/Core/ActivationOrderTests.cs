@@ -21,7 +21,7 @@ public sealed class ActivationOrderTests
         public override void Awake() => awake = true;
     }
 
-    public ActivationOrderTests() => World.Reset(new ManualClock());
+    public ActivationOrderTests() => StaticState.Reset(new ManualClock());
 
     [Fact]
     public void A_waking_component_sees_its_whole_scene_and_tree_active()

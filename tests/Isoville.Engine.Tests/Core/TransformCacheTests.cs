@@ -6,7 +6,7 @@ namespace Isoville.Engine.Tests.Core;
 [Collection("World")]
 public sealed class TransformCacheTests
 {
-    public TransformCacheTests() => World.Reset(new ManualClock());
+    public TransformCacheTests() => StaticState.Reset(new ManualClock());
 
     [Fact]
     public void A_child_follows_its_parents_moves_turns_scales_and_changes_of_parent()

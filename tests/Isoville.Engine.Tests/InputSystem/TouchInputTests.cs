@@ -3,7 +3,7 @@ namespace Isoville.Engine.Tests.InputSystem;
 [Collection("World")]
 public sealed class TouchInputTests
 {
-    public TouchInputTests() => World.Reset(new ManualClock());
+    public TouchInputTests() => StaticState.Reset(new ManualClock());
 
     static void Frame() => World.Current.Step(1 / 60.0);
 

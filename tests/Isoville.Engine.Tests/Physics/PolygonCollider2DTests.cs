@@ -5,7 +5,7 @@ namespace Isoville.Engine.Tests.Physics;
 [Collection("World")]
 public sealed class PolygonCollider2DTests
 {
-    public PolygonCollider2DTests() => World.Reset(new ManualClock());
+    public PolygonCollider2DTests() => StaticState.Reset(new ManualClock());
 
     // A diamond 2.56 wide and 1.28 high standing on its bottom corner.
     static readonly Vector2[] Diamond = { new(0f, 0f), new(1.28f, 0.64f), new(0f, 1.28f), new(-1.28f, 0.64f) };

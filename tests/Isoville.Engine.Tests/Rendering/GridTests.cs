@@ -3,7 +3,7 @@ namespace Isoville.Engine.Tests.Rendering;
 [Collection("World")]
 public sealed class GridTests
 {
-    public GridTests() => World.Reset(new ManualClock());
+    public GridTests() => StaticState.Reset(new ManualClock());
 
     static Tilemap MakeMap(Vector3 gridAt = default)
     {

@@ -9,7 +9,7 @@ public sealed class RendererGridTests
 
     public RendererGridTests()
     {
-        World.Reset(new ManualClock());
+        StaticState.Reset(new ManualClock());
         Screen.width = 1280;
         Screen.height = 720;
         camera = new GameObject("Camera").AddComponent<Camera2D>();

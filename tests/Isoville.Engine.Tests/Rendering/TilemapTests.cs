@@ -10,7 +10,7 @@ public sealed class TilemapTests
 
     public TilemapTests()
     {
-        World.Reset(new ManualClock());
+        StaticState.Reset(new ManualClock());
         var grid = new GameObject("Grid").AddComponent<Grid>();
         var go = new GameObject("Ground");
         go.transform.SetParent(grid.transform, false);

@@ -9,7 +9,7 @@ public sealed class WorldRendererTests
 
     public WorldRendererTests()
     {
-        World.Reset(new ManualClock());
+        StaticState.Reset(new ManualClock());
         SortingLayer.SetLayers("Ground", "Default", "Building", "Effect");
         Screen.width = 1280;
         Screen.height = 720;

@@ -9,7 +9,7 @@ public sealed class ObjectPoolTests
         public override void OnEnable() => enables++;
     }
 
-    public ObjectPoolTests() => World.Reset(new ManualClock());
+    public ObjectPoolTests() => StaticState.Reset(new ManualClock());
 
     [Fact]
     public void A_recycled_copy_is_spawned_again_at_the_new_place()

@@ -10,7 +10,7 @@ public abstract class TweenTest : IDisposable
 
     protected TweenTest()
     {
-        World.Reset(new ManualClock());
+        StaticState.Reset(new ManualClock());
         Debug.Sink = (level, text) => { if (level == Debug.Level.Error) errors.Add(text); };
     }
 

@@ -166,7 +166,7 @@ public class TweenerTests : TweenTest
     public void A_new_world_drops_the_tweens_of_the_old_one()
     {
         To(1f, 1f);
-        World.Reset(new ManualClock());
+        StaticState.Reset(new ManualClock());
         Step(1f);
         Assert.Equal(0f, value);
         Assert.Equal(0, World.Current.GetSystem<TweenManager>().ActiveCount);

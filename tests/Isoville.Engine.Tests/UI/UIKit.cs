@@ -10,7 +10,7 @@ internal static class UIKit
 
     public static void Reset(int width = 1920, int height = 1080)
     {
-        World.Reset(new ManualClock());
+        StaticState.Reset(new ManualClock());
         Screen.width = width;
         Screen.height = height;
     }

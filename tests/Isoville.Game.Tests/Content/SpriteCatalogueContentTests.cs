@@ -13,7 +13,7 @@ public sealed class SpriteCatalogueContentTests
     static readonly SpriteCatalogueFile file = RecordJson.Deserialize<SpriteCatalogueFile>(File.ReadAllText(SpriteCatalogue.DefaultPath));
     static readonly SpriteCatalogue catalogue = SpriteCatalogue.From(file);
 
-    public SpriteCatalogueContentTests() => World.Reset(new ManualClock());
+    public SpriteCatalogueContentTests() => TestRun.Start(new ManualClock());
 
     /// <summary>Every id a table or data file names: Id, ID, id, IdP, IdFeed... at any depth.</summary>
     static IEnumerable<(string File, string Id)> NamedIds()

@@ -5,7 +5,7 @@ namespace Isoville.Game.Tests.Core;
 
 public sealed class DataServiceTests : IDisposable
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "isoville-tests", Guid.NewGuid().ToString("N"));
+    readonly string root = Path.Combine(Path.GetTempPath(), "isoville-tests-" + Guid.NewGuid().ToString("N"));
     string Folder => Path.Combine(root, "Data");
 
     public void Dispose()

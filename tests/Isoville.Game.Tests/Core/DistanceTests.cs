@@ -6,7 +6,7 @@ namespace Isoville.Game.Tests.Core;
 [Collection("World")]
 public sealed class DistanceTests
 {
-    public DistanceTests() => World.Reset(new ManualClock());
+    public DistanceTests() => TestRun.Start(new ManualClock());
 
     [Fact]
     public void A_distance_follows_the_main_cameras_zoom_and_stays_as_it_is_without_a_camera()

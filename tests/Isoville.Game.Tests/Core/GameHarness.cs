@@ -24,7 +24,9 @@ public sealed class GameHarness : IAsyncDisposable
 
     public GameHarness()
     {
-        Restart();
+        TestRun.Start(Clock);
+        SceneManager.ClearRegistry();
+        GameScenes.RegisterAll();
         Services.Preferences = Preferences;
         Services.DataFolder = new FixedDataFolder(DataDir);
         Services.DeviceId = new FixedDeviceId("device-" + Guid.NewGuid().ToString("N"));
@@ -117,7 +119,7 @@ public sealed class GameHarness : IAsyncDisposable
         GameServices.Backend = null;
         GameServices.GeoLocation = null;
         if (server != null) await server.DisposeAsync();
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         SceneManager.ClearRegistry();
         foreach (var dir in new[] { DataDir, serverDir })
             try { Directory.Delete(dir, true); } catch (IOException) { }

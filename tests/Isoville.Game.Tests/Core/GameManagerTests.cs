@@ -9,10 +9,8 @@ public sealed class GameManagerTests
 {
     static (GameManager gm, List<object?> achievements, List<int> levels, string dir) Town(int gold = 100, int gem = 5, int level = 1, int exp = 0)
     {
-        World.Reset(new ManualClock());
-        var dir = Directory.CreateTempSubdirectory("isoville-gm-").FullName;
-        Isoville.Engine.Platform.Services.DataFolder = new Isoville.Engine.Platform.FixedDataFolder(dir);
-        Isoville.Engine.Platform.Services.Preferences = new Isoville.Engine.Platform.MemoryPreferences();
+        TestRun.Start(new ManualClock());
+        var dir = Isoville.Engine.Platform.Services.DataFolder.Path;
         var data = new GameObject("DataManager").AddComponent<DataManager>();
         data.Start();
         var gm = new GameObject("GameManager").AddComponent<GameManager>();

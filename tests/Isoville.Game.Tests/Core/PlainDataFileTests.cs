@@ -10,19 +10,18 @@ public sealed class PlainDataFileTests : IDisposable
 {
     public sealed class Calendar { public int day; public List<string> claimed = new(); }
 
-    readonly string root = Path.Combine(Path.GetTempPath(), "isoville-tests", Guid.NewGuid().ToString("N"));
-    readonly IDataFolder oldFolder = Services.DataFolder;
+    readonly string root = Path.Combine(Path.GetTempPath(), "isoville-tests-" + Guid.NewGuid().ToString("N"));
     readonly Action<Debug.Level, string> oldSink = Debug.Sink;
 
     public PlainDataFileTests()
     {
+        TestRun.Start();
         Services.DataFolder = new FixedDataFolder(root);
         Debug.Sink = (_, _) => { };
     }
 
     public void Dispose()
     {
-        Services.DataFolder = oldFolder;
         Debug.Sink = oldSink;
         Directory.Delete(root, recursive: true);
     }

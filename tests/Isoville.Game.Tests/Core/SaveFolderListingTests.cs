@@ -7,7 +7,7 @@ namespace Isoville.Game.Tests.Core;
 [Collection("World")]
 public sealed class SaveFolderListingTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "isoville-tests", Guid.NewGuid().ToString("N"), "Data");
+    readonly string folder = Path.Combine(Path.GetTempPath(), "isoville-tests-" + Guid.NewGuid().ToString("N"), "Data");
     readonly Action<Debug.Level, string> oldSink = Debug.Sink;
     readonly List<string> lines = new();
 

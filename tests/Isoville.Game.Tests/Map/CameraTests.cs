@@ -10,7 +10,7 @@ public sealed class CameraTests
 {
     static WorkshopTown Town(int level = 10)
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         var town = new WorkshopTown(level);
         town.Host.Advance(TimeSpan.FromSeconds(CameraController.StartZoomSeconds + 1));
         return town;
@@ -24,7 +24,7 @@ public sealed class CameraTests
     [Fact]
     public void The_start_zoom_ends_on_its_size_and_only_then_lets_the_player_move_the_camera()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         using var town = new WorkshopTown();
         Assert.False(Controller.IsHandle);
         var before = Position;

@@ -112,7 +112,10 @@ public sealed class ConstructionTests
 
         Assert.True(site.IsBuilding);
         Assert.Null(site.building);
-        Assert.True(site.icon == null || site.icon.enabled);
+        // The finished picture is the template's first child, shown with the building's catalogue id.
+        var picture = site.transform.GetChild(0).GetComponent<SpriteRenderer>()!;
+        Assert.True(picture.enabled && picture.gameObject.activeInHierarchy);
+        Assert.Equal("T" + (int)BuildSize.X3x2, picture.sprite!.id);
         Assert.Equal(MapGrid.Depth(BuildSize.X3x2), site.transform.position.z);
         Assert.Empty(EngineObject.FindObjectsOfType<BuildState>(true));
     }

@@ -11,7 +11,7 @@ public sealed class FarmBuildingsTests
     [Fact]
     public void The_town_gets_a_hidden_occupancy_map_on_the_grounds_grid()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         var ctx = new FarmContext { gameManager = GameManager.Instance };
         FarmGround.Build(ctx);
 

@@ -21,7 +21,7 @@ public sealed class MapFixture
 
     public MapFixture()
     {
-        World.Reset(Clock);
+        TestRun.Start(Clock);
         Services.Preferences = new MemoryPreferences();
         // Months into the game clock, so stamps a hundred days back stay in range.
         Clock.Advance(TimeSpan.FromDays(200));

@@ -16,7 +16,7 @@ public sealed class PlacementTests
 
     static WorkshopTown Town()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         var town = new WorkshopTown();
         // The start zoom holds the camera for its first seconds.
         town.Host.Advance(TimeSpan.FromSeconds(CameraController.StartZoomSeconds + 1));

@@ -16,7 +16,7 @@ public sealed class NotificationTests : IDisposable
 
     public NotificationTests()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         Services.Dialogs = dialogs;
     }
 

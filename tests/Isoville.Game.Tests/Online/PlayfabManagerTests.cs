@@ -18,7 +18,7 @@ public sealed class PlayfabManagerTests : IDisposable
 
     public PlayfabManagerTests()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         GameServices.Backend = backend;
         Services.Dialogs = dialogs;
         Services.Preferences = prefs;

@@ -13,7 +13,7 @@ public sealed class RewardedVideoTests : IDisposable
 
     public RewardedVideoTests()
     {
-        World.Reset(clock);
+        TestRun.Start(clock);
         Screen.width = 1280;
         Screen.height = 720;
     }

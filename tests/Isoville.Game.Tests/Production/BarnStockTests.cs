@@ -11,16 +11,9 @@ public sealed class BarnStockTests
     [Fact]
     public void A_new_barn_takes_seventy_units_and_refuses_one_more_with_the_full_dialog()
     {
-        var device = new RecordingAudioBackend();
-        var previous = AudioOutput.Backend;
-        AudioOutput.Backend = device;
-        try { NewBarnFillsUp(device); }
-        finally { AudioOutput.Backend = previous; }
-    }
-
-    static void NewBarnFillsUp(RecordingAudioBackend device)
-    {
         var town = new BarnTown(BarnTown.Stock(Array.Empty<(string, int)>()));
+        var device = new RecordingAudioBackend();
+        AudioOutput.Backend = device;
         var barn = town.Barn;
 
         Assert.Equal(70, barn.dBarn.NumberMax);

@@ -17,17 +17,17 @@ internal sealed class BarnTown
 {
     public const double Frame = 1 / 60.0;
 
-    public readonly string Dir = Directory.CreateTempSubdirectory("isoville-barn-").FullName;
+    /// <summary>The test's data folder, which the next test's start deletes.</summary>
+    public readonly string Dir;
     public readonly DataManager Data;
 
     public BarnTown(DBarn? barn = null, int gold = 500, int gem = 50, string? barnText = null)
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         SceneManager.ClearRegistry();
         Screen.width = 1920;
         Screen.height = 1080;
-        Services.DataFolder = new FixedDataFolder(Dir);
-        Services.Preferences = new MemoryPreferences();
+        Dir = Services.DataFolder.Path;
         Data = GameContent.StartDataManager();
         Data.dataService.UpdateData("ResourceInGame",
             RecordText.Encode(new DResourceInGame { Name = "Test", Gold = gold, Gem = gem, Level = 5, PopulationMax = 20 }));

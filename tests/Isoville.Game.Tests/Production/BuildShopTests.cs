@@ -12,7 +12,7 @@ public sealed class BuildShopTests
 {
     static WorkshopTown Town(int level = 10)
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         var town = new WorkshopTown(level);
         town.Host.Advance(TimeSpan.FromSeconds(CameraController.StartZoomSeconds + 1));
         return town;

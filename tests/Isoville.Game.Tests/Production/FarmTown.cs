@@ -21,7 +21,7 @@ sealed class FarmTown : IDisposable
 
     public FarmTown(string? dir = null, double secondsLater = 0)
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         Host = new HeadlessHost();
         ownsDir = dir == null;
         Dir = dir ?? Directory.CreateTempSubdirectory("isoville-farm-").FullName;
@@ -71,7 +71,7 @@ sealed class FarmTown : IDisposable
 
     public void Dispose()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         SceneManager.ClearRegistry();
         if (ownsDir) try { Directory.Delete(Dir, true); } catch (IOException) { }
     }

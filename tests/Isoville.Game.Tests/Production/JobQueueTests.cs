@@ -113,4 +113,19 @@ public class JobQueueTests
         // A stamp that does not read leaves the job harvestable rather than stuck.
         Assert.True(JobQueue.IsDone(w.productTime[0], 60, T0));
     }
+
+    // A queue with a gap would read as asleep while a job runs, and take a new job beside it.
+    [Theory]
+    [InlineData("|P11|", "P11||")]
+    [InlineData("||P11", "P11||")]
+    [InlineData("A60||B60|C60", "A60|B60|C60|")]
+    [InlineData("A60|B60|", "A60|B60|")]
+    public void A_queue_read_with_gaps_is_packed_at_the_front_with_its_stamps(string stored, string packed)
+    {
+        var goods = stored.Split('|').ToList();
+        var w = new Dworkshop { product = goods, productTime = goods.Select(g => g.Length == 0 ? "" : "stamp " + g).ToList() };
+        JobQueue.Repair(w);
+        Assert.Equal(packed.Split('|'), w.product);
+        Assert.Equal(w.product.Select(g => g.Length == 0 ? "" : "stamp " + g), w.productTime);
+    }
 }

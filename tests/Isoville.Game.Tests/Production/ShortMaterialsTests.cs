@@ -1,5 +1,6 @@
 using Isoville.Game.Core;
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Tests.Production;
 
@@ -129,5 +130,25 @@ public sealed class ShortMaterialsTests
         Assert.Equal(1, ran);
         Assert.Equal((0, 0), (town.Barn.Getitembarn("DG1").Number, town.Barn.NumberCurrent));
         Assert.Equal(16, town.Resources.Gem); // 2 old bones at 2 gems
+    }
+
+    // The shop opens on the page of the currency that fell short; gold wins when both did.
+    [Theory]
+    [InlineData(-50, 0, true)]
+    [InlineData(0, -3, false)]
+    [InlineData(-50, -3, true)]
+    public void The_short_resource_dialog_opens_the_shop_on_the_missing_currency_page(int gold, int gem, bool goldPage)
+    {
+        var town = new BarnTown(BarnTown.Stock(("F1", 1)));
+        town.Dialogs.DialogShortResourceInGame(gold, gem);
+        var dialog = town.Dialogs.DialogShortResource;
+
+        dialog.btGotoshop.onClick.Invoke();
+
+        var shop = town.Hub.iAPManager;
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.True(shop.gameObject.activeSelf);
+        Assert.Equal((goldPage, !goldPage), (shop.toggleGold.isOn, shop.toggleGem.isOn));
+        Assert.Equal((goldPage, !goldPage), (shop.panelGold.activeSelf, shop.panelGem.activeSelf));
     }
 }

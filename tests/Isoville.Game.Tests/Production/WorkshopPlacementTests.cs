@@ -24,7 +24,7 @@ public sealed class WorkshopPlacementTests
     [Fact]
     public void A_new_copy_is_saved_with_three_empty_slots_and_pays_its_own_price()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         using var town = new WorkshopTown();
         int counter = town.Data.NumberItemDataIngame;
         var first = PutDown(town, "W1", Vector3.zero);
@@ -44,7 +44,7 @@ public sealed class WorkshopPlacementTests
     [Fact]
     public void A_skipped_construction_is_collected_by_a_tap_and_then_opens_the_screen()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         using var town = new WorkshopTown();
         var w = PutDown(town, "W1", Vector3.zero);
         w.FinishB();
@@ -67,7 +67,7 @@ public sealed class WorkshopPlacementTests
     [Fact]
     public void Construction_schedules_its_notification_which_a_restore_finds_and_the_collection_cancels()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         var serviceBefore = Services.Notifications;
         try
         {

@@ -13,7 +13,7 @@ public sealed class WorkshopQueueTests
 
     static WorkshopTown Town(int level = 10, int gem = 100)
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         return new WorkshopTown(level, gem);
     }
 

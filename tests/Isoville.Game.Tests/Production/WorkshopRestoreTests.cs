@@ -9,7 +9,7 @@ public sealed class WorkshopRestoreTests
 {
     static WorkshopTown Town()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         return new WorkshopTown();
     }
 

@@ -101,7 +101,7 @@ sealed class WorkshopTown : IDisposable
 
     public void Dispose()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         SceneManager.ClearRegistry();
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }

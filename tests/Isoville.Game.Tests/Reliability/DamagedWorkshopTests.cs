@@ -65,7 +65,7 @@ public sealed class DamagedWorkshopTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_damaged_record_is_skipped_whole_or_loads_mended_under_its_file_name(string damage, bool loads)
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         using var town = new WorkshopTown();
         int cells = town.Gm.objectManager.tilemap.GetUsedTilesCount();
         var record = Record();
@@ -99,7 +99,7 @@ public sealed class DamagedWorkshopTests : IDisposable
     [Fact]
     public void A_restore_that_fails_after_the_building_stands_takes_it_down_with_its_cells()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         using var town = new WorkshopTown();
         int cells = town.Gm.objectManager.tilemap.GetUsedTilesCount();
         town.Gm.loadData.Register<Dworkshop>("Broken", null, r =>
@@ -122,7 +122,7 @@ public sealed class DamagedWorkshopTests : IDisposable
     [InlineData("Houses_6", "inner key ResourceInGame", true)]
     public void Every_building_kind_goes_through_the_common_check(string key, string damage, bool loads)
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         using var town = new WorkshopTown();
         var save = new DSave(key, key.StartsWith("Houses") ? "H1" : "", new Vector3(60, 0, 0), 1, TimeStamp.Format(WorkshopTown.Start.AddDays(-100)), true);
         if (damage == "off the map") save.pos = new Vector3(2e30f, 0, 0);

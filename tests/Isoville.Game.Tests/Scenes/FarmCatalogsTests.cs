@@ -15,10 +15,10 @@ public sealed class FarmCatalogsTests
     {
         var previous = AudioOutput.Backend;
         var device = new RecordingAudioBackend();
-        AudioOutput.Backend = device;
         try
         {
             await using var game = new GameHarness();
+            AudioOutput.Backend = device;
             await game.StartServerAsync();
             SceneManager.LoadScene(0);
             Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.DResourceInGame.Level > 0));

@@ -20,7 +20,7 @@ public sealed class DragUITests
 
     public DragUITests()
     {
-        World.Reset(clock);
+        TestRun.Start(clock);
         Screen.width = 1920;
         Screen.height = 1080;
     }

@@ -16,7 +16,7 @@ public sealed class EventBusTests
 
     readonly List<string> log = new();
 
-    public EventBusTests() => World.Reset(new ManualClock());
+    public EventBusTests() => TestRun.Start(new ManualClock());
 
     Ear MakeEar(string name)
     {

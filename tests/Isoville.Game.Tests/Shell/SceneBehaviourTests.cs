@@ -6,7 +6,7 @@ namespace Isoville.Game.Tests.Shell;
 [Collection("World")]
 public sealed class SceneBehaviourTests
 {
-    public SceneBehaviourTests() => World.Reset(new ManualClock());
+    public SceneBehaviourTests() => TestRun.Start(new ManualClock());
 
     static void Run(double seconds)
     {

@@ -20,7 +20,7 @@ public sealed class SingletonTests
         public override void Awake() => seen = Hub.Instance;
     }
 
-    public SingletonTests() => World.Reset(new ManualClock());
+    public SingletonTests() => TestRun.Start(new ManualClock());
 
     [Fact]
     public void First_lookup_makes_one_object_named_after_the_type()
@@ -77,7 +77,7 @@ public sealed class SingletonTests
     public void An_instance_of_a_dropped_world_counts_as_none()
     {
         var old = Hub.Instance;
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
 
         Assert.NotSame(old, Hub.Instance);
     }

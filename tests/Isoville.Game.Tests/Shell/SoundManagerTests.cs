@@ -13,7 +13,7 @@ public sealed class SoundManagerTests
 
     public SoundManagerTests()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         Services.Preferences = new MemoryPreferences();
     }
 
@@ -108,7 +108,7 @@ public sealed class SoundManagerTests
 
         Assert.Same(first.Sound, SoundManager.Instance);
         Assert.True(second.Sound);
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         Assert.Null(SoundManager.Instance);
     }
 }

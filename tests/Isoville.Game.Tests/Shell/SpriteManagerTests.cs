@@ -6,7 +6,7 @@ namespace Isoville.Game.Tests.Shell;
 [Collection("World")]
 public sealed class SpriteManagerTests
 {
-    public SpriteManagerTests() => World.Reset(new ManualClock());
+    public SpriteManagerTests() => TestRun.Start(new ManualClock());
 
     static SpriteIcon Icon(string id, string name = "") => new(name, id, new Sprite(id));
 

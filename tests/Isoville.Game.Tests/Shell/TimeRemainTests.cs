@@ -23,7 +23,7 @@ public sealed class TimeRemainTests : IDisposable
 
     public TimeRemainTests()
     {
-        World.Reset(clock);
+        TestRun.Start(clock);
         Screen.width = 1280;
         Screen.height = 720;
         Services.DataFolder = new FixedDataFolder(dir);
@@ -42,7 +42,7 @@ public sealed class TimeRemainTests : IDisposable
     public void Dispose()
     {
         RewardedAds.Current = adsBefore;
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 

@@ -17,7 +17,7 @@ internal sealed class TownScreens
 
     public TownScreens()
     {
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         Screen.width = 1920;
         Screen.height = 1080;
         Services.Preferences = new MemoryPreferences();

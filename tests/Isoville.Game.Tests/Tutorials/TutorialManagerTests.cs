@@ -6,7 +6,7 @@ namespace Isoville.Game.Tests.Tutorials;
 [Collection("World")]
 public sealed class TutorialManagerTests
 {
-    public TutorialManagerTests() => World.Reset(new ManualClock());
+    public TutorialManagerTests() => TestRun.Start(new ManualClock());
 
     [Fact]
     public void The_filter_approves_only_what_the_step_waits_for()
@@ -42,7 +42,7 @@ public sealed class TutorialManagerTests
     public void A_manager_of_a_dropped_world_is_none()
     {
         new GameObject("Tutorial").AddComponent<TutorialManager>();
-        World.Reset(new ManualClock());
+        TestRun.Start(new ManualClock());
         Assert.Null(TutorialManager.Instance);
     }
 }

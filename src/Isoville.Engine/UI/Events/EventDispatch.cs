@@ -9,7 +9,7 @@ internal static class EventDispatch
     {
         if (!target) return false;
         bool handled = false;
-        var list = target!.components;
+        var list = target.components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -25,7 +25,7 @@ internal static class EventDispatch
     public static GameObject? GetEventHandler<T>(GameObject? root) where T : class, IEventSystemHandler
     {
         if (!root) return null;
-        for (var t = root!.transform; t != null; t = t.parent)
+        for (var t = root.transform; t != null; t = t.parent)
         {
             var list = t.gameObject.components;
             for (int i = 0; i < list.Count; i++)

@@ -23,7 +23,11 @@ public static class SpriteArt
     static int version;
 
     // Engine parts that name sprites by id (animation frames, skins) get the game's sizes.
-    static SpriteArt() => Sprites.Use(GetSprite);
+    static SpriteArt()
+    {
+        Sprites.Use(GetSprite);
+        StaticState.Register(Clear);
+    }
 
     /// <summary>Goes up whenever a source or description is added, so the host knows to draw new ids.</summary>
     public static int Version => Volatile.Read(ref version);
