@@ -5,12 +5,14 @@ namespace Isoville.Benchmarks;
 public static class Program
 {
     /// <summary>
-    /// "start [runs]" measures start-up and memory; "bare-window" is its anchor; "server-load [seconds]"
+    /// "start [runs]" measures start-up and memory; "bare-window" is its anchor; "frame [frames]" the town
+    /// frame interleaved with bare Raylib; "server-load [seconds]"
     /// runs 50 clients against one server; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "start") return StartupRun.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+        if (args.Length > 0 && args[0] == "frame") return FrameRun.Run(args.Length > 1 ? int.Parse(args[1]) : 600);
         if (args.Length > 0 && args[0] == "bare-window") return StartupRun.BareWindow();
         if (args.Length > 0 && args[0] == "server-load")
             return ServerLoadRun.RunAsync(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 60).GetAwaiter().GetResult();

@@ -39,12 +39,13 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
-    public void The_first_picture_of_a_new_version_clears_out_the_old_ones()
+    public void Only_the_versions_of_the_sources_in_use_are_kept()
     {
         var art = new SpriteArtSpec("good/bread", SpriteArtKind.Good);
-        using (var cache = new PictureCache(dir)) cache.Store("old", art, Picture());
-        using (var cache = new PictureCache(dir)) cache.Store("new", art, Picture());
+        using (var cache = new PictureCache(dir))
+            foreach (var v in new[] { "old", "painter", "emoji" }) cache.Store(v, art, Picture());
+        using (var cache = new PictureCache(dir)) cache.KeepOnly(new HashSet<string> { "painter", "emoji" });
 
-        Assert.Equal(new[] { "new" }, Directory.GetDirectories(dir).Select(Path.GetFileName));
+        Assert.Equal(new[] { "emoji", "painter" }, Directory.GetDirectories(dir).Select(Path.GetFileName).Order());
     }
 }

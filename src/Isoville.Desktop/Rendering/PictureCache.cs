@@ -21,7 +21,6 @@ internal sealed class PictureCache : IDisposable
 
     readonly string folder;
     readonly List<Task> writes = new();
-    readonly HashSet<string> cleaned = new(StringComparer.Ordinal);
 
     public PictureCache(string folder) { this.folder = folder; }
 
@@ -98,17 +97,14 @@ internal sealed class PictureCache : IDisposable
         }
     }
 
-    /// <summary>Writes the picture in the background; the first write of a version clears out the others.</summary>
+    /// <summary>Writes the picture in the background.</summary>
     public void Store(string version, SpriteArtSpec art, Canvas picture)
     {
         var file = FileOf(version, art);
-        bool first;
-        lock (cleaned) first = cleaned.Add(version);
-        var write = Task.Run(() =>
+        Track(Task.Run(() =>
         {
             try
             {
-                if (first) DropOtherVersions(version);
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
                 using var packed = new MemoryStream();
                 using (var w = new BinaryWriter(packed, Encoding.UTF8, leaveOpen: true))
@@ -125,24 +121,28 @@ internal sealed class PictureCache : IDisposable
             {
                 Debug.LogWarning($"Could not keep the picture {art.id}: {ex.Message}");
             }
-        });
-        lock (writes)
-        {
-            writes.RemoveAll(t => t.IsCompleted);
-            writes.Add(write);
-        }
+        }));
     }
 
-    // Pictures of other builds will never be asked for again.
-    void DropOtherVersions(string version)
+    /// <summary>Deletes, in the background, the pictures of every version but these: other builds will never ask for them.</summary>
+    public void KeepOnly(IReadOnlyCollection<string> versions) => Track(Task.Run(() =>
     {
         try
         {
             if (!Directory.Exists(folder)) return;
             foreach (var dir in Directory.EnumerateDirectories(folder))
-                if (Path.GetFileName(dir) != version && new DirectoryInfo(dir).LinkTarget == null) Directory.Delete(dir, recursive: true);
+                if (!versions.Contains(Path.GetFileName(dir)) && new DirectoryInfo(dir).LinkTarget == null) Directory.Delete(dir, recursive: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }));
+
+    void Track(Task task)
+    {
+        lock (writes)
+        {
+            writes.RemoveAll(t => t.IsCompleted);
+            writes.Add(task);
+        }
     }
 
     /// <summary>Lets the writes still going finish (briefly), so a quick quit keeps what was painted.</summary>

@@ -33,6 +33,7 @@ internal sealed class SpriteAtlas : IDisposable
     {
         this.sources.AddRange(sources);
         this.cache = cache;
+        cache?.KeepOnly(this.sources.Select(s => s.CacheVersion).OfType<string>().ToHashSet());
         White = Place(Solid(4, 4));
         RoundMask = Place(Disc(MaskRadius));
         // The white block is sampled in its middle, away from its filtered edge.

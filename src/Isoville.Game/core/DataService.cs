@@ -110,6 +110,10 @@ public sealed class DataService
         return true;
     }
 
+    /// <summary>The JSON inside the record text, when the store holds that very text for the key; else null.</summary>
+    public string? JsonOf(string key, string text) =>
+        byKey.TryGetValue(key, out var d) && (ReferenceEquals(d.Value, text) || d.Value == text) && jsonByKey.TryGetValue(key, out var json) ? json : null;
+
     /// <summary>Forgets what the run knew of the folder, after something else emptied it (a new game).</summary>
     public void Forget()
     {

@@ -93,7 +93,7 @@ public sealed class LoadData : Behaviour
     public void Register<T>(string prefix, Action<T, RecordCheck>? check, Action<T> restore) where T : class =>
         Add(prefix, (key, text) =>
         {
-            var record = Decode<T>(text);
+            var record = DecodeStored<T>(key, text);
             var look = new RecordCheck(key);
             look.Common(record);
             check?.Invoke(record, look);
@@ -135,6 +135,10 @@ public sealed class LoadData : Behaviour
 
     /// <summary>The record inside a record text; a text that holds no such record is refused.</summary>
     public static T Decode<T>(string text) => RecordJson.Deserialize<T>(RecordText.DecodeJson(text));
+
+    // The data store unpacked every record it read at login; the restore reuses that instead of unpacking it again.
+    T DecodeStored<T>(string key, string text) =>
+        dataManager && dataManager.dataService?.JsonOf(key, text) is { } json ? RecordJson.Deserialize<T>(json) : Decode<T>(text);
 
     /// <summary>The catalogue row of a building id; an id the tables lack skips the record.</summary>
     public static Itembase Row(Dictionary<string, Itembase> table, string? id) =>
