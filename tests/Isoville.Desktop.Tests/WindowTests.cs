@@ -42,6 +42,15 @@ public sealed class WindowTests
             Assert.Contains(samples, p => Distance(Palette.Grass, p) <= 24);
             var hud = Average(png, 140, 48);
             Assert.True(Distance(Palette.Grass, hud) > 40, $"the HUD panel shows as {hud}, like the grass");
+            // The new game's six crop fields are tilled soil in the first picture.
+            int soil = 0;
+            for (int y = 0; y < png.Height; y += 4)
+                for (int x = 0; x < png.Width; x += 4)
+                {
+                    var (r, g, b) = png[x, y];
+                    if (Distance(Palette.Soil, (r, g, b)) <= 30) soil++;
+                }
+            Assert.True(soil > 6 * 150, $"only {soil} samples of soil: the seed's fields are not in the picture");
         }
         finally { dir.Delete(true); }
     }
