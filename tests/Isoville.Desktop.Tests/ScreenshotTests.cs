@@ -61,7 +61,7 @@ public sealed class ScreenshotTests
             var shot = Path.Combine(Folder, name + ".png");
             var args = new List<string> { "--frames", "540", "--fixed-step", "--screenshot", shot, "--data-dir", data.FullName };
             foreach (var t in taps) { args.Add("--tap"); args.Add(t); }
-            var run = DesktopExecutable.Run(display, TimeSpan.FromSeconds(150), args.ToArray());
+            var run = DesktopExecutable.Run(display, DesktopExecutable.Patience, args.ToArray());
             Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}: {run.Errors}");
             return PngImage.Load(shot);
         }

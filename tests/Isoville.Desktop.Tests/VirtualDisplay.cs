@@ -32,7 +32,7 @@ internal sealed class VirtualDisplay : IDisposable
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
         var line = xvfb.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out var n))
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || !int.TryParse(line.Result, out var n))
         {
             Problem = "Xvfb did not start";
             Dispose();

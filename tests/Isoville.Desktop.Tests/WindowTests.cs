@@ -18,7 +18,7 @@ public sealed class WindowTests
             try
             {
                 var shot = System.IO.Path.Combine(dir.FullName, "out.png");
-                var run = DesktopExecutable.Run(display, TimeSpan.FromSeconds(120),
+                var run = DesktopExecutable.Run(display, DesktopExecutable.Patience,
                     "--frames", "600", "--fixed-step", "--screenshot", shot, "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
                 log.WriteLine(run.Errors);
                 Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
@@ -65,7 +65,7 @@ public sealed class WindowTests
             {
                 var shot = System.IO.Path.Combine(dir.FullName, "out.png");
                 // The settings button is the last of the bottom menu, at the right end of the bar.
-                var run = DesktopExecutable.Run(display, TimeSpan.FromSeconds(120),
+                var run = DesktopExecutable.Run(display, DesktopExecutable.Patience,
                     "--frames", "720", "--fixed-step", "--tap", "1168,657@600", "--screenshot", shot,
                     "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
                 Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
@@ -99,7 +99,7 @@ public sealed class WindowTests
                 var shot = System.IO.Path.Combine(dir.FullName, "out.png");
                 // Wheel in over the town, open the build shop on its decorations, take the flower bed, drag it off the
                 // main house onto free land left of the balloon house, confirm, then pan with the right button.
-                var run = DesktopExecutable.Run(display, TimeSpan.FromSeconds(120),
+                var run = DesktopExecutable.Run(display, DesktopExecutable.Patience,
                     "--frames", "1040", "--fixed-step", "--screenshot", shot, "--data-dir", data,
                     "--wheel", "900,520,2@600", "--tap", "112,660@700", "--tap", "995,425@760", "--tap", "140,513@820",
                     "--drag", "637,290>250,340@880", "--tap", "853,644@940", "--pan", "640,300>560,330@980");
@@ -134,7 +134,7 @@ public sealed class WindowTests
     public void Without_a_display_the_game_says_so_and_fails_instead_of_crashing()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var run = DesktopExecutable.Run("", TimeSpan.FromSeconds(60), "--frames", "1");
+        var run = DesktopExecutable.Run("", DesktopExecutable.Patience, "--frames", "1");
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("Could not open a window", run.Errors);
     }
@@ -142,10 +142,10 @@ public sealed class WindowTests
     [Fact]
     public void The_command_line_is_checked_before_any_window_opens()
     {
-        var help = DesktopExecutable.Run(null, TimeSpan.FromSeconds(60), "--help");
+        var help = DesktopExecutable.Run(null, DesktopExecutable.Patience, "--help");
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE", help.Output);
-        var bad = DesktopExecutable.Run(null, TimeSpan.FromSeconds(60), "--fly");
+        var bad = DesktopExecutable.Run(null, DesktopExecutable.Patience, "--fly");
         Assert.Equal(2, bad.ExitCode);
         Assert.Contains("Unknown option '--fly'", bad.Errors);
         Assert.Contains("Usage:", bad.Errors);
