@@ -76,7 +76,9 @@ internal static class StartupRun
         using var p = Process.Start(start)!;
         void Watch(object _, DataReceivedEventArgs e)
         {
-            if (e.Data != null && e.Data.Contains(line, StringComparison.Ordinal)) seen.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            if (e.Data == null || !e.Data.Contains(line, StringComparison.Ordinal)) return;
+            if (seen.TrySetResult(clock.Elapsed.TotalMilliseconds) && e.Data.IndexOf("; ", StringComparison.Ordinal) is int at and > 0)
+                Console.WriteLine("  " + e.Data[(at + 2)..]);
         }
         p.OutputDataReceived += Watch;
         p.ErrorDataReceived += Watch;

@@ -161,7 +161,8 @@ internal sealed class DesktopHost : IDisposable
         {
             townShown = true;
             // The start-up benchmark waits for this line.
-            Debug.Log($"First town frame, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
+            Debug.Log($"First town frame, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start; " +
+                $"the atlas holds {atlas.PictureCount} pictures on {atlas.PageCount} pages, {atlas.TextureBytes / (1024 * 1024)} MiB of textures");
         }
     }
 

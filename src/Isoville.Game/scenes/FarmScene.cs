@@ -28,6 +28,7 @@ public static class FarmScene
         FarmEntrances.Build(ctx);
         FarmCivic.Build(ctx);
         FarmMarket.Build(ctx);
+        FarmLaboratory.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
