@@ -34,6 +34,7 @@ public static class FarmScene
         FarmShelters.Build(ctx);
         FarmHouses.Build(ctx);
         FarmLevelUp.Build(ctx);
+        FarmAchievements.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }
