@@ -18,6 +18,7 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmMail.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
         FarmTouch.Build(ctx);
