@@ -77,16 +77,14 @@ public sealed class GameManager : Singleton<GameManager>
     public bool UpdateResource(int gold, int gem, int population, Vector2 pos, bool isWork)
     {
         var r = DResourceInGame;
-        if (r.Gold + gold < 0) { ShortResource(gold, gem); return false; }
-        if (r.Gem + gem < 0) { ShortResource(0, gem); return false; }
-        if (r.Population + population > r.PopulationMax) return false;
-        if (gold != 0)
+        switch (ResourceRules.Check(r, gold, gem, population))
         {
-            PlayCoin();
-            PostAchievement(gold > 0 ? IDState.Business : IDState.Lead, Math.Abs(gold));
+            case ResourceShortage.Gold: ShortResource(gold, gem); return false;
+            case ResourceShortage.Gem: ShortResource(0, gem); return false;
+            case ResourceShortage.Population: return false;
         }
-        if (gem < 0) PostAchievement(IDState.Generous, -gem);
-        if (population > 0) PostAchievement(IDState.Crowded, population);
+        if (gold != 0) PlayCoin();
+        PostAchievements(gold, gem, population);
         if (gold > 0 || gem > 0 || population > 0) FlyReward(pos, gold, 0, gem, population, isWork);
         r.Gold += gold;
         r.Gem += gem;
@@ -101,19 +99,15 @@ public sealed class GameManager : Singleton<GameManager>
     public void UpdateExp(int exp, int gold, int gem, Vector2 pos, bool isWork)
     {
         var r = DResourceInGame;
-        r.Exp += exp;
         r.Gold += gold;
         r.Gem += gem;
-        if (gold > 0) PostAchievement(IDState.Business, gold);
-        else if (gold < 0) PostAchievement(IDState.Lead, -gold);
-        if (gem < 0) PostAchievement(IDState.Generous, -gem);
+        PostAchievements(gold, gem, 0);
         FlyReward(pos, gold, exp, gem, 0, isWork);
-        if (r.Exp >= levelItem.exp && r.Level < MaxLevel)
+        var step = LevelRules.Gain(r.Level, r.Exp, exp, MaxLevel, level => RowFor(level).exp);
+        (r.Level, r.Exp) = (step.Level, step.Exp);
+        if (step.LevelledUp)
         {
-            r.Level += 1;
-            r.Exp -= levelItem.exp;
             levelItem = RowFor(r.Level);
-            if (r.Exp >= levelItem.exp) r.Exp /= 2;
             this.PostEvent(EventID.LevelUp, r.Level);
             AnalyticsHook.LogEvent("LEVEL UP", "Level", r.Level);
         }
@@ -222,7 +216,10 @@ public sealed class GameManager : Singleton<GameManager>
 
     void Save() => DataManager.Instance.SetDataItem("ResourceInGame", DResourceInGame);
 
-    void PostAchievement(IDState state, int number) => this.PostEvent(EventID.Achievement, new IAchievement(state, "", number));
+    void PostAchievements(int gold, int gem, int population)
+    {
+        foreach (var achievement in ResourceRules.Achievements(gold, gem, population)) this.PostEvent(EventID.Achievement, achievement);
+    }
 
     // Answered from above: the short-resource dialog, the coin sound and the reward fly effect.
     void ShortResource(int gold, int gem) => Answering<IShortResourceDialog>()?.DialogShortResourceInGame(gold, gem);

@@ -34,8 +34,20 @@ public sealed class ObserverDispartcher : Singleton<ObserverDispartcher>
             _listeners.Remove(eventID);
             return;
         }
-        foreach (var callback in list.ToArray())
-            if (!IsDead(callback)) callback(param);
+        // The listeners of this post, in a rented array: a drag posts at every change of its tint.
+        int n = list.Count;
+        var snapshot = System.Buffers.ArrayPool<Action<object?>>.Shared.Rent(n);
+        list.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (!IsDead(snapshot[i])) snapshot[i](param);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            System.Buffers.ArrayPool<Action<object?>>.Shared.Return(snapshot);
+        }
     }
 
     /// <summary>Removes the last registration equal to the callback (same target and method).</summary>

@@ -12,6 +12,8 @@ namespace Isoville.Game.Map;
 public abstract class Floor : Behaviour
 {
     public static readonly Color BlockedTint = new(1f, 0.65f, 0f, 1f);
+    // The answers boxed once, so a drag across many cells allocates nothing.
+    static readonly object Invalid = true, Valid = false;
 
     /// <summary>Every sprite renderer of the building, collected when a move begins.</summary>
     public SpriteRenderer[] lssprite = Array.Empty<SpriteRenderer>();
@@ -63,7 +65,7 @@ public abstract class Floor : Behaviour
         bool invalid = flags.TitleMapRoad || flags.TitlemapBlock || flags.TitlemapObject;
         if (invalid == isChangedColor) return;
         isChangedColor = invalid;
-        this.PostEvent(EventID.MoveCheck, invalid);
+        this.PostEvent(EventID.MoveCheck, invalid ? Invalid : Valid);
         Tint(invalid ? BlockedTint : Color.white);
     }
 

@@ -7,6 +7,11 @@ namespace Isoville.Game.Production;
 /// <summary>The queue of a workshop: jobs started from the barn, collected into it, skipped and slots bought.</summary>
 public sealed partial class Workshop
 {
+    /// <summary>The queue changed (a job started, collected or skipped, a slot bought); the workshop screen listens.</summary>
+    public event Action<Workshop>? QueueChanged;
+
+    void NotifyQueueChanged() => QueueChanged?.Invoke(this);
+
     /// <summary>
     /// Starts a job of a good in the first empty slot when the barn holds its recipe, taking the
     /// materials and dropping their icons onto <paramref name="pos"/>; otherwise offers the
@@ -41,7 +46,7 @@ public sealed partial class Workshop
         int slot = JobQueue.Add(dworkshop!, productsManual.Id, DurationOf, DurationDecrase, Now);
         if (slot < 0) return;
         LoadData(slot);
-        GameManager.Instance.workshopManager.LoadUIWorkshop(this);
+        NotifyQueueChanged();
         UpdateProduct();
     }
 
@@ -68,6 +73,7 @@ public sealed partial class Workshop
         JobQueue.Remove(dworkshop, sttProduct);
         for (int k = 0; k < dworkshop.product.Count; k++) LoadData(k);
         UpdateProduct();
+        NotifyQueueChanged();
         return true;
     }
 
@@ -77,14 +83,16 @@ public sealed partial class Workshop
         CancelInvoke(nameof(ShowEffect));
         JobQueue.Finish(dworkshop!, stt, DurationOf, DurationDecrase, Now);
         Save();
-        GameManager.Instance.workshopManager.LoadUIWorkshop(this);
+        NotifyQueueChanged();
         ShowEffect();
     }
 
     /// <summary>Adds one empty slot, up to the most a queue has.</summary>
     public void PurchaseProduct()
     {
-        if (JobQueue.AddSlot(dworkshop!)) UpdateProduct();
+        if (!JobQueue.AddSlot(dworkshop!)) return;
+        UpdateProduct();
+        NotifyQueueChanged();
     }
 
     public void UpdateProduct()

@@ -27,6 +27,11 @@ public sealed class WorkshopManager : Behaviour
     /// <summary>Draws the screen for <paramref name="shown"/>; a closed screen is drawn when it next opens.</summary>
     public void LoadUIWorkshop(Workshop shown)
     {
+        if (shown != workshop)
+        {
+            if (workshop) workshop.QueueChanged -= Redraw;
+            shown.QueueChanged += Redraw;
+        }
         workshop = shown;
         if (!isActiveAndEnabled) return;
         var record = shown.dworkshop!;
@@ -52,6 +57,17 @@ public sealed class WorkshopManager : Behaviour
             if (has) productIcons[j].LoadData(shown.spriteIcons[j]);
         }
         if (sttManual >= 0) ShowCountdown(shown, workshopProducts[sttManual]);
+    }
+
+    // Only the workshop on the screen is drawn; a change of another one waits until it is tapped.
+    void Redraw(Workshop changed)
+    {
+        if (changed == workshop) LoadUIWorkshop(changed);
+    }
+
+    public override void OnDestroy()
+    {
+        if (workshop) workshop.QueueChanged -= Redraw;
     }
 
     void ShowCountdown(Workshop shown, WorkshopProduct slot)
@@ -86,6 +102,5 @@ public sealed class WorkshopManager : Behaviour
         if (n >= JobQueue.MaxSlots || n >= prices.Count) return;
         if (!GameManager.Instance.UpdateResource(0, -prices[n], 0, Vector2.zero, false)) return;
         workshop.PurchaseProduct();
-        LoadUIWorkshop(workshop);
     }
 }

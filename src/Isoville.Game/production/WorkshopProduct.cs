@@ -79,8 +79,7 @@ public sealed class WorkshopProduct : Behaviour, IPointerDownHandler
         var good = workshop.products[stt];
         var sprite = GameManager.Instance.spriteManager.GetSpriteIcon(good.Id);
         var from = transform.position;
-        if (!workshop.HarvestProduct(stt, from, () => GameManager.Instance.effectManager.OnEffect(from, 0, 0, 0, 0, sprite, 1, false))) return;
-        GameManager.Instance.workshopManager.LoadUIWorkshop(workshop);
+        workshop.HarvestProduct(stt, from, () => GameManager.Instance.effectManager.OnEffect(from, 0, 0, 0, 0, sprite, 1, false));
     }
 
     /// <summary>A recipe dropped here starts a job when the slot is empty.</summary>

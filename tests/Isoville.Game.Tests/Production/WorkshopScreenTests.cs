@@ -104,4 +104,24 @@ public sealed class WorkshopScreenTests
         Assert.Equal(1, town.Gm.DResourceInGame.Gem);
         Assert.True(town.Gm.dialogManager.DialogShortResource.gameObject.activeSelf);
     }
+
+    // The screen draws from the queue's one change notification, and only for the workshop it shows.
+    [Fact]
+    public void The_screen_redraws_when_its_workshop_changes_and_not_for_another()
+    {
+        using var town = Town();
+        var shown = town.Place("W1");
+        var other = town.Place("W1", index: 1);
+        town.SetStock("F1", 6);
+        town.Open(shown);
+        var first = town.Screen.workshopProducts[0];
+        Assert.Equal(StateProduct.None, first.stateProduct);
+
+        other.Manuafacturing("P11", Vector3.zero);
+        Assert.Same(shown, town.Screen.workshop);
+        Assert.Equal(StateProduct.None, first.stateProduct);
+
+        shown.Manuafacturing("P11", Vector3.zero);
+        Assert.Equal(StateProduct.Manual, first.stateProduct);
+    }
 }
