@@ -34,6 +34,10 @@ internal static class FarmMail
         manager.ItemMail = Row(content);
         manager.dialogMail = Dialog(overlay);
         manager.notification = Badge(ctx);
+        // The menu's mail button fills the rows before the screen opens.
+        var button = ctx.gameManager.popupManager.mh_menu.transform.Find("btMail")!.GetComponent<Button>()!;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(manager.ShowMail);
 
         ctx.loadData.Register<DItemMail>(Constant.MAIL, MailManager.Check, manager.LoadData);
     }

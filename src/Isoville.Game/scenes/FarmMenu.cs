@@ -1,7 +1,5 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
-using Isoville.Game.Core;
-using Isoville.Game.Online;
 using Isoville.Game.Shell;
 using Isoville.Game.Production;
 
@@ -36,7 +34,7 @@ internal static class FarmMenu
             ("Build", "1f3d7-fe0f", () => OpenShop(popups, 0)),
             ("Barn", "1f4e6", popups.Barn),
             ("Quests", "1f4dc", popups.Daily),
-            ("Mail", "2709-fe0f", () => GameManager.Instance.mailManager.ShowMail()),
+            ("Mail", "2709-fe0f", popups.Mail),
             ("Friends", "1f91d", popups.Social),
             ("Profile", "1f3c6", () => popups.Achievement(false)),
             ("Gems", "1f48e", popups.IAP),
