@@ -17,7 +17,7 @@ public static class FarmCivic
     public const string DecorationFolder = "Decoration";
     public const string SpecialFolder = "Special";
     /// <summary>Specials whose own kind registers their templates.</summary>
-    public static readonly HashSet<string> OwnKinds = new() { FarmMarket.Id, FarmLaboratory.Id };
+    public static readonly HashSet<string> OwnKinds = new() { FarmMarket.Id, FarmLaboratory.Id, FarmAcademy.Id };
     public const string MainHouseSpriteId = "building/MainHouse";
     public const string BalloonHouseSpriteId = "building/BalloonHouse";
 
@@ -46,19 +46,21 @@ public static class FarmCivic
             LoadData.Clone<Special>(SpecialFolder, row).LoadDataServerSpecial(r, row);
         });
 
-        SceneBuilding<MainHouse>("MainHouse", MainHouseSpriteId, "Main House", BuildSize.X3x3, ctx.layout.mainHouse);
-        SceneBuilding<HousesBallonwest>("HousesBallonwest", BalloonHouseSpriteId, "Balloon", BuildSize.X2x2, ctx.layout.balloonHouse);
+        ctx.mainHouse = SceneBuilding<MainHouse>("MainHouse", MainHouseSpriteId, "Main House", BuildSize.X3x3, ctx.layout.mainHouse);
+        ctx.balloonHouse = SceneBuilding<HousesBallonwest>("HousesBallonwest", BalloonHouseSpriteId, "Balloon", BuildSize.X2x2, ctx.layout.balloonHouse);
     }
 
     static void Checked(DSave record, RecordCheck check) => check.Building(record);
 
-    static void SceneBuilding<T>(string name, string spriteId, string label, BuildSize size, Vector3 tile) where T : Build
+    static T SceneBuilding<T>(string name, string spriteId, string label, BuildSize size, Vector3 tile) where T : Build
     {
         var (w, h) = MapGrid.Digits(size);
         SpriteArt.Register(new SpriteArtSpec(spriteId, SpriteArtKind.Building)
         {
             family = "special", label = label, footprint = new Vector2Int(w, h),
         });
-        BuildingTemplates.Assemble<T>(name, spriteId, size).transform.position = TownLayout.ToWorld(tile);
+        var building = BuildingTemplates.Assemble<T>(name, spriteId, size);
+        building.transform.position = TownLayout.ToWorld(tile);
+        return building;
     }
 }

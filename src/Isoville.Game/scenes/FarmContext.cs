@@ -15,4 +15,7 @@ public sealed class FarmContext
     public GameManager gameManager;
     /// <summary>The restore: each part of the town registers the loader of its records on it.</summary>
     public LoadData loadData;
+    /// <summary>The standing houses whose screens other builders wire.</summary>
+    public Map.MainHouse? mainHouse;
+    public Map.HousesBallonwest? balloonHouse;
 }

@@ -30,11 +30,13 @@ public static class FarmScene
         FarmCivic.Build(ctx);
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
+        FarmAcademy.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
         FarmHouses.Build(ctx);
         FarmLevelUp.Build(ctx);
+        FarmAchievements.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

@@ -135,6 +135,8 @@ public sealed class RestoreTests : IDisposable
         TownStart.Put(saves, "GiftFriend", new DSave());
         // A town restored from level 3 has its allowances; without them the keeper would write the new game's.
         TownStart.Put(saves, "StoreShop", DStoreShop.NewGame());
+        // Likewise the achievements: a town without their record seeds and saves one.
+        TownStart.Put(saves, "Achievement", new Isoville.Game.Orders.DAchievement { dAchievement = Enumerable.Range(0, 22).Select(_ => new Isoville.Game.Orders.DAchievementReward(0, 0)).ToList() });
         TownStart.Put(game.DataDir, "data_dungeon", "{}");
         var data = TownStart.Store(game);
         int counter = data.NumberItemDataIngame;

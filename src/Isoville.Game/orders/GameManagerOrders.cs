@@ -1,0 +1,13 @@
+using Isoville.Game.Core;
+
+namespace Isoville.Game.Orders;
+
+/// <summary>The orders' managers on the town's hub.</summary>
+public static class GameManagerOrders
+{
+    extension(GameManager gm)
+    {
+        public Achievement Achievement { get => gm.Part<Achievement>()!; set => gm.SetPart(value); }
+        public QuestManager questManager { get => gm.Part<QuestManager>()!; set => gm.SetPart(value); }
+    }
+}
