@@ -19,6 +19,7 @@ public static class FarmScene
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
         FarmMail.Build(ctx);
+        FarmCalendar.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
         FarmTouch.Build(ctx);
