@@ -17,6 +17,9 @@ public sealed class UIDailyReward : UIBase
 {
     public const int AutoShowAboveLevel = 2;
 
+    /// <summary>Off in test towns that look at the town as it starts, with no screen over it.</summary>
+    public static bool AutoShowAtStart = true;
+
     public DailyRewardDatas dataReward = new();
     public Transform parentGrid;
     public GameObject rewardUI;
@@ -49,7 +52,7 @@ public sealed class UIDailyReward : UIBase
 
     public override void Start()
     {
-        if (GameManager.Instance && GameManager.Instance.DResourceInGame.Level > AutoShowAboveLevel) LoadData(false);
+        if (AutoShowAtStart && GameManager.Instance && GameManager.Instance.DResourceInGame.Level > AutoShowAboveLevel) LoadData(false);
     }
 
     public void CheckDailyAutoShow() => LoadData(false);
