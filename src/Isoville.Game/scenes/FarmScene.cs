@@ -29,6 +29,7 @@ public static class FarmScene
         FarmCivic.Build(ctx);
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
+        FarmAcademy.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);

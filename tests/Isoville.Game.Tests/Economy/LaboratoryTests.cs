@@ -32,23 +32,7 @@ public sealed class LaboratoryTests
         Assert.True(town.Gm.loadData.Dispatch(Laboratory.Key, RecordText.Encode(record)));
         town.Host.Step(2);
         var lab = EngineObject.FindObjectsOfType<Laboratory>().Single();
-        // Stand it on the first owned spot where it may stand.
-        var objects = town.Gm.objectManager;
-        objects.OnRemoveRoad(lab);
-        var flags = TouchManager.instance;
-        bool placed = false;
-        for (int cy = -6; cy < 9 && !placed; cy++)
-            for (int cx = -9; cx < 10 && !placed; cx++)
-            {
-                lab.transform.position = objects.tilemap.CellToWorld(new Vector3Int(cx, cy, 0)) + new Vector3(0f, 0.005f, 0f);
-                town.Gm.moveControl.CheckPlacement(lab);
-                placed = !flags.TitleMapRoad && !flags.TitlemapBlock && !flags.TitlemapObject;
-            }
-        Assert.True(placed);
-        objects.OnAddTileRoad(lab);
-        var p = lab.transform.position;
-        Camera2D.main!.transform.position = new Vector3(p.x, p.y + 1.2f, Camera2D.main.transform.position.z);
-        town.Host.Step(2);
+        Standing.OnFreeSpot(town, lab);
         return lab;
     }
 
