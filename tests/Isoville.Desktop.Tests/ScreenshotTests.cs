@@ -14,6 +14,8 @@ public sealed class ScreenshotTests
     const string Barn = "200,660", Build = "112,660", Upgrade = "897,269", UpgradeNow = "640,558";
     // Where the saved feed mill stands in the town's start framing.
     const string FeedMill = "230,370";
+    // A saved town past level 2 opens with the login calendar over it: its close button.
+    const string CloseCalendar = "1137,135";
 
     readonly ITestOutputHelper log;
 
@@ -28,9 +30,9 @@ public sealed class ScreenshotTests
         var runs = new (string name, Action<string>? seed, string[] taps)[]
         {
             ("town", null, []),
-            ("barn", TenGoods, [Barn + "@400"]),
+            ("barn", TenGoods, [CloseCalendar + "@400", Barn + "@440"]),
             ("build-shop", null, [Build + "@400"]),
-            ("workshop", FeedMillTown, [FeedMill + "@400"]),
+            ("workshop", FeedMillTown, [CloseCalendar + "@400", FeedMill + "@440"]),
             ("shortage", null, [Barn + "@400", Upgrade + "@440", UpgradeNow + "@480"]),
         };
         var shots = new Dictionary<string, PngImage>();
