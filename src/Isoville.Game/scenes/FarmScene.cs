@@ -18,6 +18,8 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmMail.Build(ctx);
+        FarmCalendar.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
         FarmTouch.Build(ctx);
@@ -36,6 +38,7 @@ public static class FarmScene
         FarmHouses.Build(ctx);
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
+        FarmRequests.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }
