@@ -30,6 +30,7 @@ public static class FarmScene
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
+        FarmAquarium.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
