@@ -3,6 +3,7 @@ using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 using Isoville.Game.Tests.Production;
 
 namespace Isoville.Game.Tests.Economy;
@@ -37,6 +38,8 @@ public sealed class AquariumTests
         town.Host.Step(5);
         var aquarium = EngineObject.FindObjectsOfType<Aquarium>().Single();
         Assert.Equal(2, aquarium.fishAquarium.Count(f => f.gameObject.activeSelf));
+        // Every kind that can be caught has its frames.
+        Assert.All(aquarium.aquariumData!.Fish, f => Assert.NotNull(town.Gm.spriteManager.GetFish(f.ID)));
     }
 
     [Fact]
