@@ -7,7 +7,8 @@ public static class Program
     /// <summary>
     /// "start [runs]" measures start-up and memory; "bare-window" is its anchor; "frame [frames]" the town
     /// frame interleaved with bare Raylib; "server-load [seconds]"
-    /// runs 50 clients against one server; anything else goes to BenchmarkDotNet.
+    /// runs 50 clients against one server; "server-shared [seconds]" against one SQLite, one PostgreSQL
+    /// and two PostgreSQL instances; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -16,6 +17,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "bare-window") return StartupRun.BareWindow();
         if (args.Length > 0 && args[0] == "server-load")
             return ServerLoadRun.RunAsync(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 60).GetAwaiter().GetResult();
+        if (args.Length > 0 && args[0] == "server-shared")
+            return SharedServerRun.RunAsync(args.Length > 1 && int.TryParse(args[1], out var t) ? t : 60).GetAwaiter().GetResult();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -6,6 +6,9 @@ internal static class CommandLine
     public const string Usage = """
         Usage: Isoville.Server [--urls http://127.0.0.1:5180] [--data-dir DIR] [--content DIR]
                                [--app-id ID] [--app-key KEY] [--country CC]
+                               [--postgres CONNECTION-STRING]
+        Without --postgres (or the environment variable ISOVILLE_POSTGRES) the server keeps its
+        own SQLite file in the data folder; with it, instances share that PostgreSQL database.
         """;
 
     public static ServerOptions Parse(IReadOnlyList<string> args)
@@ -14,7 +17,7 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--urls" or "--data-dir" or "--content" or "--app-id" or "--app-key" or "--country"))
+            if (name is not ("--urls" or "--data-dir" or "--content" or "--app-id" or "--app-key" or "--country" or "--postgres"))
                 throw new ArgumentException($"Unknown option \"{name}\".");
             if (i + 1 >= args.Count)
                 throw new ArgumentException($"The option {name} needs a value.");
@@ -39,8 +42,11 @@ internal static class CommandLine
             AppId = values.GetValueOrDefault("--app-id", defaults.AppId),
             AppKey = values.GetValueOrDefault("--app-key", defaults.AppKey),
             GeoCountry = country,
+            PostgresConnection = values.GetValueOrDefault("--postgres") ?? NonEmpty(Environment.GetEnvironmentVariable(ServerOptions.PostgresVariable)),
         };
     }
+
+    static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
 
     /// <summary>The first of the listed addresses, such as "http://0.0.0.0:5180"; "*" and "+" mean every interface.</summary>
     static (string Address, int Port) ParseUrl(string urls)

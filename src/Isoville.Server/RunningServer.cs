@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using Isoville.Server.Storage;
 
 namespace Isoville.Server;
 
@@ -8,13 +8,13 @@ public sealed class RunningServer : IAsyncDisposable, IDisposable
     static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(5);
 
     readonly WebApplication app;
-    readonly string connectionString;
+    readonly Database database;
     int disposed;
 
-    internal RunningServer(WebApplication app, Uri baseUri, string connectionString)
+    internal RunningServer(WebApplication app, Uri baseUri, Database database)
     {
         this.app = app;
-        this.connectionString = connectionString;
+        this.database = database;
         BaseUri = baseUri;
     }
 
@@ -27,8 +27,7 @@ public sealed class RunningServer : IAsyncDisposable, IDisposable
         using (var cts = new CancellationTokenSource(StopGrace))
             await app.StopAsync(cts.Token).ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
-        using var connection = new SqliteConnection(connectionString);
-        SqliteConnection.ClearPool(connection);
+        database.Dispose();
     }
 
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();

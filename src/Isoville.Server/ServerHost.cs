@@ -38,7 +38,7 @@ public static class ServerHost
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         options.Logging?.Invoke(builder.Logging);
 
-        var database = new Database(options.DataDir);
+        var database = Database.For(options);
         builder.Services.AddSingleton(database);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<BackendPlayers>();
@@ -82,12 +82,13 @@ public static class ServerHost
         catch
         {
             await app.DisposeAsync().ConfigureAwait(false);
+            database.Dispose();
             throw;
         }
 
         var baseUri = BaseUri(app.Services.GetRequiredService<IServer>(), address);
         log.LogInformation("Listening on {Address}", baseUri);
-        return new RunningServer(app, baseUri, database.ConnectionString);
+        return new RunningServer(app, baseUri, database);
     }
 
     static IPAddress ParseBindAddress(string text) =>

@@ -8,6 +8,15 @@ public sealed record ServerOptions
     /// <summary>Folder of the database file "server.db"; created when missing.</summary>
     public required string DataDir { get; init; }
 
+    /// <summary>
+    /// The shared PostgreSQL database of several instances, as an Npgsql connection string; when
+    /// unset the instance keeps its own SQLite file in <see cref="DataDir"/>. Never logged: it may hold a password.
+    /// </summary>
+    public string? PostgresConnection { get; init; }
+
+    /// <summary>The environment variable a server run on its own takes the connection string from.</summary>
+    public const string PostgresVariable = "ISOVILLE_POSTGRES";
+
     /// <summary>Folder whose "tables" sub-folder holds the configuration tables served as title data.</summary>
     public required string ContentDir { get; init; }
 

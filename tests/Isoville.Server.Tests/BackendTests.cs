@@ -4,13 +4,12 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Isoville.Server.Backend;
 using Isoville.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Isoville.Server.Tests;
 
-public sealed class BackendTests : IAsyncLifetime
+public abstract class BackendTests(Store store) : IAsyncLifetime
 {
-    readonly ServerFixture fixture = new();
+    readonly ServerFixture fixture = new(store);
 
     public async Task InitializeAsync() => await fixture.StartAsync();
     public async Task DisposeAsync() => await fixture.DisposeAsync();
@@ -23,13 +22,13 @@ public sealed class BackendTests : IAsyncLifetime
         Assert.False(string.IsNullOrWhiteSpace(body.GetProperty("message").GetString()));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Health_answers_ok()
     {
         Assert.Equal("ok", await fixture.Http.GetStringAsync("/health"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Device_login_gets_or_creates_one_account_per_device()
     {
         var first = await fixture.LoginJsonAsync("device-a");
@@ -43,7 +42,7 @@ public sealed class BackendTests : IAsyncLifetime
         Assert.NotEqual(first.GetProperty("sessionTicket").GetString(), again.GetProperty("sessionTicket").GetString());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Concurrent_first_logins_of_one_device_make_one_account()
     {
         var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => fixture.LoginJsonAsync("device-race")));
@@ -52,7 +51,7 @@ public sealed class BackendTests : IAsyncLifetime
         Assert.Single(logins, l => l.GetProperty("newlyCreated").GetBoolean());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"deviceId":"unknown-device","createAccount":false}""", HttpStatusCode.NotFound, "account_not_found")]
     [InlineData("""{"createAccount":true}""", HttpStatusCode.BadRequest, "bad_request")]
     [InlineData("""{"deviceId":"","createAccount":true}""", HttpStatusCode.BadRequest, "bad_request")]
@@ -66,7 +65,7 @@ public sealed class BackendTests : IAsyncLifetime
         await AssertErrorAsync(response, status, code);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Server_time_is_utc_now_in_round_trip_form()
     {
         var ticket = (await fixture.LoginJsonAsync("device-time")).GetProperty("sessionTicket").GetString();
@@ -78,7 +77,7 @@ public sealed class BackendTests : IAsyncLifetime
         Assert.InRange(time, DateTime.UtcNow.AddSeconds(-30), DateTime.UtcNow.AddSeconds(30));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("", new[] { "Field", "Shelter" })]
     [InlineData("?keys=Shelter", new[] { "Shelter" })]
     [InlineData("?keys=Field&keys=Shelter&keys=Nothing", new[] { "Field", "Shelter" })]
@@ -95,7 +94,7 @@ public sealed class BackendTests : IAsyncLifetime
         if (data.TryGetValue("Shelter", out var shelter)) Assert.Equal(ServerFixture.ShelterTable, shelter);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/backend/time", null, "not_logged_in")]
     [InlineData("/backend/time", "made-up-ticket", "bad_ticket")]
     [InlineData("/backend/title-data", null, "not_logged_in")]
@@ -106,7 +105,7 @@ public sealed class BackendTests : IAsyncLifetime
         await AssertErrorAsync(response, HttpStatusCode.Unauthorized, code);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null)]
     [InlineData("someone-else")]
     [InlineData("TEST-APP")]
@@ -122,7 +121,7 @@ public sealed class BackendTests : IAsyncLifetime
             await AssertErrorAsync(time, HttpStatusCode.Forbidden, "bad_app_id");
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Unknown_addresses_and_methods_answer_json_errors()
     {
         using (var missing = await fixture.Http.GetAsync("/backend/nothing-here"))
@@ -131,17 +130,16 @@ public sealed class BackendTests : IAsyncLifetime
             await AssertErrorAsync(wrongMethod, HttpStatusCode.MethodNotAllowed, "method_not_allowed");
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Tickets_are_stored_only_as_hashes()
     {
         var ticket = (await fixture.LoginJsonAsync("device-hash")).GetProperty("sessionTicket").GetString()!;
 
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(fixture.DataDir, Database.FileName)}");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT ticket_hash FROM backend_sessions";
-        using var reader = command.ExecuteReader();
-        Assert.True(reader.Read());
-        Assert.DoesNotContain(ticket, reader.GetString(0), StringComparison.Ordinal);
+        var stored = fixture.Query(c => (string)c.Scalar("SELECT ticket_hash FROM backend_sessions")!);
+        Assert.DoesNotContain(ticket, stored, StringComparison.Ordinal);
     }
 }
+
+public sealed class BackendTestsOnSqlite() : BackendTests(Store.Sqlite);
+
+public sealed class BackendTestsOnPostgres() : BackendTests(Store.Postgres);

@@ -4,7 +4,10 @@ using Isoville.Server.Backend;
 
 namespace Isoville.Server.Tests;
 
-/// <summary>A server on a free loopback port over temporary data and content folders holding two small tables.</summary>
+/// <summary>
+/// A server on a free loopback port over temporary data and content folders holding two small tables,
+/// keeping its data in SQLite or in a schema of its own of the test PostgreSQL.
+/// </summary>
 public sealed class ServerFixture : IAsyncDisposable
 {
     public const string AppId = "test-app";
@@ -13,19 +16,36 @@ public sealed class ServerFixture : IAsyncDisposable
 
     readonly string root = Directory.CreateTempSubdirectory("isoville-server-").FullName;
 
-    public ServerFixture()
+    readonly TestPostgres? postgres;
+
+    public ServerFixture(Store store = Store.Sqlite, TestPostgres? shared = null)
     {
+        Store = store;
+        postgres = store == Store.Postgres ? shared ?? TestPostgres.Create() : null;
+        ownsPostgres = shared is null;
         Directory.CreateDirectory(Path.Combine(ContentDir, "tables"));
         File.WriteAllText(Path.Combine(ContentDir, "tables", "Field.json"), FieldTable);
         File.WriteAllText(Path.Combine(ContentDir, "tables", "Shelter.json"), ShelterTable);
     }
+
+    readonly bool ownsPostgres;
+
+    public Store Store { get; }
 
     public string DataDir => Path.Combine(root, "data");
     public string ContentDir => Path.Combine(root, "content");
     public RunningServer? Server { get; private set; }
     public HttpClient Http { get; private set; } = new();
 
-    public ServerOptions Options => new() { DataDir = DataDir, ContentDir = ContentDir, AppId = AppId, GeoCountry = "VN" };
+    public ServerOptions Options => new() { DataDir = DataDir, ContentDir = ContentDir, AppId = AppId, GeoCountry = "VN", PostgresConnection = postgres?.ConnectionString };
+
+    /// <summary>A connection to the server's database, for looking at what it stored.</summary>
+    internal T Query<T>(Func<System.Data.Common.DbConnection, T> look)
+    {
+        using var database = Storage.Database.For(Options);
+        using var connection = database.Open();
+        return look(connection);
+    }
 
     public async Task<ServerFixture> StartAsync(ServerOptions? options = null)
     {
@@ -62,6 +82,7 @@ public sealed class ServerFixture : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await StopAsync();
+        if (ownsPostgres) postgres?.Dispose();
         Directory.Delete(root, recursive: true);
     }
 }

@@ -3,14 +3,13 @@ using System.Net.Http.Json;
 using System.Text;
 using Isoville.Server.Backend;
 using Isoville.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Isoville.Server.Tests;
 
 /// <summary>What a hostile or careless client can send: bodies far past any honest request, and logins without end.</summary>
-public sealed class ServerReliabilityTests : IAsyncLifetime
+public abstract class ServerReliabilityTests(Store store) : IAsyncLifetime
 {
-    readonly ServerFixture fixture = new();
+    readonly ServerFixture fixture = new(store);
 
     public async Task InitializeAsync() => await fixture.StartAsync(fixture.Options with
     {
@@ -34,7 +33,7 @@ public sealed class ServerReliabilityTests : IAsyncLifetime
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task A_login_far_past_its_limit_is_refused_before_it_is_read(bool withLength)
@@ -60,17 +59,11 @@ public sealed class ServerReliabilityTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.OK, honest.StatusCode);
     }
 
-    int Sessions(string? player = null)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(fixture.DataDir, Database.FileName)}");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = player == null ? "SELECT COUNT(*) FROM backend_sessions" : "SELECT COUNT(*) FROM backend_sessions WHERE player_id = $p";
-        if (player != null) command.Parameters.AddWithValue("$p", player);
-        return Convert.ToInt32(command.ExecuteScalar());
-    }
+    int Sessions(string? player = null) => fixture.Query(c => Convert.ToInt32(player == null
+        ? c.Scalar("SELECT COUNT(*) FROM backend_sessions")
+        : c.Scalar("SELECT COUNT(*) FROM backend_sessions WHERE player_id = @p", ("@p", player)), System.Globalization.CultureInfo.InvariantCulture));
 
-    [Fact]
+    [SkippableFact]
     public async Task A_player_holds_a_bounded_number_of_sessions_and_expired_ones_go_on_a_timer()
     {
         string player = "";
@@ -94,3 +87,7 @@ public sealed class ServerReliabilityTests : IAsyncLifetime
         Assert.Equal(0, Sessions());
     }
 }
+
+public sealed class ServerReliabilityTestsOnSqlite() : ServerReliabilityTests(Store.Sqlite);
+
+public sealed class ServerReliabilityTestsOnPostgres() : ServerReliabilityTests(Store.Postgres);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
+using Isoville.Server.Storage;
 
 namespace Isoville.Server.Backend;
 
@@ -19,10 +20,8 @@ internal sealed class CloudFunctions(BackendData data)
 
     public (JsonObject? Result, string? Error) Run(string name, string caller, JsonElement args)
     {
-        using var c = data.Open();
         // one write transaction per call, so two calls never see each other half done
-        using var transaction = c.BeginTransaction(deferred: false);
-        var (result, error) = name switch
+        return data.InTransaction(c => name switch
         {
             "CheckLogin" => CheckLogin(c, caller, Text(args, "playfabId"), Text(args, "deviceId")),
             "InviteFriend" => Invite(c, caller, Text(args, "friendId")),
@@ -32,24 +31,22 @@ internal sealed class CloudFunctions(BackendData data)
             "SendGift" => SendGift(c, caller, Text(args, "friendId"), Text(args, "key"), Number(args, "value")),
             "Gift" => Claim(c, caller, Text(args, "type"), Text(args, "key"), Number(args, "value")),
             "GetGiftCode" => Redeem(c, caller, Text(args, "id")),
-            _ => (null, "There is no cloud function of this name."),
-        };
-        if (error is null) transaction.Commit();
-        return (result, error);
+            _ => ((JsonObject?)null, (string?)"There is no cloud function of this name."),
+        }, answer => answer.Item2 is null);
     }
 
-    (JsonObject?, string?) CheckLogin(SqliteConnection c, string caller, string playerId, string deviceId)
+    (JsonObject?, string?) CheckLogin(DbConnection c, string caller, string playerId, string deviceId)
     {
         if (playerId != caller) return (null, "A player can check only their own login.");
         var last = data.Profile(c, caller).LastDevice;
-        BackendData.Execute(c, """
-            INSERT INTO backend_profiles (player_id, last_device) VALUES ($p, $d)
+        c.Execute("""
+            INSERT INTO backend_profiles (player_id, last_device) VALUES (@p, @d)
             ON CONFLICT (player_id) DO UPDATE SET last_device = excluded.last_device
-            """, ("$p", caller), ("$d", deviceId));
+            """, ("@p", caller), ("@d", deviceId));
         return (new JsonObject { ["OtherDevice"] = last.Length > 0 && last != deviceId }, null);
     }
 
-    (JsonObject?, string?) Invite(SqliteConnection c, string caller, string idOrName)
+    (JsonObject?, string?) Invite(DbConnection c, string caller, string idOrName)
     {
         var friend = data.FindPlayer(c, idOrName);
         if (friend is null) return (null, "No player has this id.");
@@ -67,7 +64,7 @@ internal sealed class CloudFunctions(BackendData data)
         return (State("Invited"), null);
     }
 
-    (JsonObject?, string?) Accept(SqliteConnection c, string caller, string friend)
+    (JsonObject?, string?) Accept(DbConnection c, string caller, string friend)
     {
         if (data.FriendTag(c, caller, friend) != "Accept") return (null, "There is no friend request from this player.");
         data.SetFriend(c, caller, friend, "Success");
@@ -75,13 +72,13 @@ internal sealed class CloudFunctions(BackendData data)
         return (State("Friends"), null);
     }
 
-    (JsonObject?, string?) Unfriend(SqliteConnection c, string caller, string friend)
+    (JsonObject?, string?) Unfriend(DbConnection c, string caller, string friend)
     {
         data.RemoveFriend(c, caller, friend);
         return (State("Removed"), null);
     }
 
-    (JsonObject?, string?) SendGift(SqliteConnection c, string caller, string friend, string key, long value)
+    (JsonObject?, string?) SendGift(DbConnection c, string caller, string friend, string key, long value)
     {
         if (data.FriendTag(c, caller, friend) != "Success") return (null, "Gifts go only to friends.");
         if (!ValidKey(key) || value is < 1 or > MaxGift) return (null, $"A gift is a kind and an amount of 1 to {MaxGift}.");
@@ -90,7 +87,7 @@ internal sealed class CloudFunctions(BackendData data)
     }
 
     // the claim takes the gift off the list; only "sub" is open to players, so no one credits themselves
-    (JsonObject?, string?) Claim(SqliteConnection c, string caller, string type, string key, long value)
+    (JsonObject?, string?) Claim(DbConnection c, string caller, string type, string key, long value)
     {
         if (type != "sub") return (null, "Only a claim (\"sub\") is allowed.");
         var gifts = Gifts(c, caller);
@@ -103,21 +100,21 @@ internal sealed class CloudFunctions(BackendData data)
         return (State("Claimed"), null);
     }
 
-    (JsonObject?, string?) Redeem(SqliteConnection c, string caller, string code)
+    (JsonObject?, string?) Redeem(DbConnection c, string caller, string code)
     {
-        using var find = BackendData.Command(c, "SELECT grant_type, amount FROM backend_gift_codes WHERE code = $c", ("$c", code));
+        using var find = c.Command("SELECT grant_type, amount FROM backend_gift_codes WHERE code = @c", ("@c", code));
         using var reader = find.ExecuteReader();
         if (!reader.Read()) return (Refused("This code is not valid."), null);
         var (type, amount) = (reader.GetString(0), reader.GetInt64(1));
         reader.Close();
-        if (BackendData.Scalar(c, "SELECT 1 FROM backend_gift_redemptions WHERE code = $c AND player_id = $p", ("$c", code), ("$p", caller)) is not null)
+        if (c.Scalar("SELECT 1 FROM backend_gift_redemptions WHERE code = @c AND player_id = @p", ("@c", code), ("@p", caller)) is not null)
             return (Refused("This code has already been used."), null);
-        BackendData.Execute(c, "INSERT INTO backend_gift_redemptions (code, player_id) VALUES ($c, $p)", ("$c", code), ("$p", caller));
+        c.Execute("INSERT INTO backend_gift_redemptions (code, player_id) VALUES (@c, @p)", ("@c", code), ("@p", caller));
         AddGift(c, caller, type, "code:" + code, amount);
         return (new JsonObject { ["State"] = 1, ["Data"] = new JsonObject { ["Value"] = amount.ToString(System.Globalization.CultureInfo.InvariantCulture), ["Type"] = type } }, null);
     }
 
-    void AddGift(SqliteConnection c, string player, string key, string sender, long value)
+    void AddGift(DbConnection c, string player, string key, string sender, long value)
     {
         var gifts = Gifts(c, player);
         var senders = gifts[key] as JsonObject ?? new JsonObject();
@@ -126,7 +123,7 @@ internal sealed class CloudFunctions(BackendData data)
         data.SetUserData(c, player, GiftKey, gifts.ToJsonString(), "Private");
     }
 
-    JsonObject Gifts(SqliteConnection c, string player)
+    JsonObject Gifts(DbConnection c, string player)
     {
         var stored = data.UserData(c, player, [GiftKey]).GetValueOrDefault(GiftKey)?.Value;
         try { return stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? new JsonObject(); }

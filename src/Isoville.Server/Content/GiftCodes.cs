@@ -18,15 +18,10 @@ internal static class GiftCodes
         using var c = database.Open();
         foreach (var code in codes.Where(k => k.code is { Length: > 0 } && k.type is { Length: > 0 } && k.amount > 0))
         {
-            using var insert = c.CreateCommand();
-            insert.CommandText = """
-                INSERT INTO backend_gift_codes (code, grant_type, amount) VALUES ($c, $t, $a)
+            c.Execute("""
+                INSERT INTO backend_gift_codes (code, grant_type, amount) VALUES (@c, @t, @a)
                 ON CONFLICT (code) DO UPDATE SET grant_type = excluded.grant_type, amount = excluded.amount
-                """;
-            insert.Parameters.AddWithValue("$c", code.code);
-            insert.Parameters.AddWithValue("$t", code.type);
-            insert.Parameters.AddWithValue("$a", code.amount);
-            insert.ExecuteNonQuery();
+                """, ("@c", code.code), ("@t", code.type), ("@a", code.amount));
         }
         return codes.Count;
     }

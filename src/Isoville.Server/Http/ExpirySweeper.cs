@@ -21,7 +21,7 @@ internal sealed class ExpirySweeper(IEnumerable<IExpiringStore> stores, TimeProv
         foreach (var store in stores)
         {
             try { removed += store.RemoveExpired(); }
-            catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or InvalidOperationException)
+            catch (Exception ex) when (ex is System.Data.Common.DbException or InvalidOperationException)
             {
                 log.LogWarning("Expired rows of {Store} stay until the next sweep: {Type}", store.GetType().Name, ex.GetType().Name);
             }

@@ -10,25 +10,23 @@ namespace Isoville.Server.Http;
 internal sealed class SessionTable(Database database, TimeProvider clock, TimeSpan lifetime,
     string table, string hashColumn, string ownerColumn, int maxPerOwner)
 {
-    /// <summary>Deletes all but the newest rows of the owner $owner; $keep is set by the callers of this SQL.</summary>
-    public string KeepNewestSql =>
-        $"DELETE FROM {table} WHERE {ownerColumn} = $owner AND {hashColumn} NOT IN " +
-        $"(SELECT {hashColumn} FROM {table} WHERE {ownerColumn} = $owner ORDER BY expires_ms DESC, rowid DESC LIMIT $keep);";
+    // deletes all but the newest rows of the owner @owner
+    string KeepNewestSql =>
+        $"DELETE FROM {table} WHERE {ownerColumn} = @owner AND {hashColumn} NOT IN " +
+        $"(SELECT {hashColumn} FROM {table} WHERE {ownerColumn} = @owner ORDER BY expires_ms DESC, rowid DESC LIMIT @keep);";
 
-    public long ExpiresMs => clock.GetUtcNow().ToUnixTimeMilliseconds() + (long)lifetime.TotalMilliseconds;
+    long ExpiresMs => clock.GetUtcNow().ToUnixTimeMilliseconds() + (long)lifetime.TotalMilliseconds;
 
     /// <summary>A new ticket for the owner; the owner's oldest tickets beyond the bound are retired.</summary>
-    public string Open(string owner)
+    /// <param name="extra">One more column of the row (fixed by the caller, never input) and its value.</param>
+    public string Open(string owner, (string Column, string Value)? extra = null)
     {
         var ticket = Secrets.NewToken(32);
+        var (columns, values) = extra is { } e ? (", " + e.Column, ", @extra") : ("", "");
         using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"INSERT INTO {table} ({hashColumn}, {ownerColumn}, expires_ms) VALUES ($hash, $owner, $expires);" + KeepNewestSql;
-        command.Parameters.AddWithValue("$hash", Secrets.Hash(ticket));
-        command.Parameters.AddWithValue("$owner", owner);
-        command.Parameters.AddWithValue("$expires", ExpiresMs);
-        command.Parameters.AddWithValue("$keep", maxPerOwner);
-        command.ExecuteNonQuery();
+        connection.Execute(
+            $"INSERT INTO {table} ({hashColumn}, {ownerColumn}, expires_ms{columns}) VALUES (@hash, @owner, @expires{values});" + KeepNewestSql,
+            ("@hash", Secrets.Hash(ticket)), ("@owner", owner), ("@expires", ExpiresMs), ("@keep", maxPerOwner), ("@extra", extra?.Value));
         return ticket;
     }
 
@@ -37,19 +35,15 @@ internal sealed class SessionTable(Database database, TimeProvider clock, TimeSp
     {
         if (ticket.Length == 0) return null;
         using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT {ownerColumn} FROM {table} WHERE {hashColumn} = $hash AND expires_ms > $now";
-        command.Parameters.AddWithValue("$hash", Secrets.Hash(ticket));
-        command.Parameters.AddWithValue("$now", clock.GetUtcNow().ToUnixTimeMilliseconds());
-        return command.ExecuteScalar() as string;
+        return connection.Scalar($"SELECT {ownerColumn} FROM {table} WHERE {hashColumn} = @hash AND expires_ms > @now",
+            ("@hash", Secrets.Hash(ticket)), ("@now", NowMs)) as string;
     }
+
+    public long NowMs => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public int RemoveExpired()
     {
         using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"DELETE FROM {table} WHERE expires_ms <= $now";
-        command.Parameters.AddWithValue("$now", clock.GetUtcNow().ToUnixTimeMilliseconds());
-        return command.ExecuteNonQuery();
+        return connection.Execute($"DELETE FROM {table} WHERE expires_ms <= @now", ("@now", NowMs));
     }
 }

@@ -11,31 +11,15 @@ internal sealed class SocialTokens(Database database, TimeProvider clock, TimeSp
 
     readonly SessionTable rows = new(database, clock, lifetime, "social_tokens", "token_hash", "social_id", MaxPerId);
 
-    public string Issue(SocialProfile profile)
-    {
-        var token = Secrets.NewToken(32);
-        using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "INSERT INTO social_tokens (token_hash, social_id, name, expires_ms) VALUES ($hash, $owner, $name, $expires);"
-            + rows.KeepNewestSql;
-        command.Parameters.AddWithValue("$hash", Secrets.Hash(token));
-        command.Parameters.AddWithValue("$owner", profile.Id);
-        command.Parameters.AddWithValue("$keep", MaxPerId);
-        command.Parameters.AddWithValue("$name", profile.Name);
-        command.Parameters.AddWithValue("$expires", rows.ExpiresMs);
-        command.ExecuteNonQuery();
-        return token;
-    }
+    public string Issue(SocialProfile profile) => rows.Open(profile.Id, ("name", profile.Name));
 
     /// <summary>The profile a live token was issued for, or null.</summary>
     public SocialProfile? Verify(string? token)
     {
         if (string.IsNullOrEmpty(token)) return null;
         using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT social_id, name FROM social_tokens WHERE token_hash = $hash AND expires_ms > $now";
-        command.Parameters.AddWithValue("$hash", Secrets.Hash(token));
-        command.Parameters.AddWithValue("$now", clock.GetUtcNow().ToUnixTimeMilliseconds());
+        using var command = connection.Command("SELECT social_id, name FROM social_tokens WHERE token_hash = @hash AND expires_ms > @now",
+            ("@hash", Secrets.Hash(token)), ("@now", rows.NowMs));
         using var reader = command.ExecuteReader();
         return reader.Read() ? new SocialProfile(reader.GetString(0), reader.GetString(1)) : null;
     }

@@ -1,39 +1,33 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Isoville.Server.Storage;
 
-/// <summary>The server's SQLite file: hands out open connections and creates the schema at start.</summary>
-internal sealed class Database
+/// <summary>
+/// The server's database, the embedded SQLite file or a shared PostgreSQL: hands out open
+/// connections, runs the write transactions and creates the schema at start. Both speak the same
+/// queries ("@name" parameters, ON CONFLICT, a "rowid" for insertion order).
+/// </summary>
+internal abstract class Database : IDisposable
 {
-    public const string FileName = "server.db";
+    public abstract DbConnection Open();
 
-    public Database(string dataDir)
-    {
-        Directory.CreateDirectory(dataDir);
-        ConnectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(dataDir, FileName),
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            ForeignKeys = true,
-            Pooling = true,
-        }.ToString();
-    }
+    /// <summary>Creates every table that is missing; safe when several instances start at once.</summary>
+    public abstract void CreateSchema();
 
-    public string ConnectionString { get; }
+    /// <summary>
+    /// Runs <paramref name="work"/> in one write transaction, committed when <paramref name="commit"/>
+    /// says so; a transaction that lost a race with another instance is run again.
+    /// </summary>
+    public abstract T InTransaction<T>(Func<DbConnection, T> work, Func<T, bool> commit);
 
-    public SqliteConnection Open()
-    {
-        var connection = new SqliteConnection(ConnectionString);
-        connection.Open();
-        return connection;
-    }
+    public T InTransaction<T>(Func<DbConnection, T> work) => InTransaction(work, _ => true);
 
-    /// <summary>Switches the file to write-ahead logging and creates every table that is missing.</summary>
-    public void CreateSchema()
-    {
-        using var connection = Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode=WAL;" + Schema.Sql;
-        command.ExecuteNonQuery();
-    }
+    /// <summary>Lets go of pooled connections (the SQLite file stays locked by them otherwise).</summary>
+    public abstract void Dispose();
+
+    /// <summary>PostgreSQL when a connection string is set, otherwise the SQLite file of the data folder.</summary>
+    public static Database For(ServerOptions options) =>
+        string.IsNullOrWhiteSpace(options.PostgresConnection)
+            ? new SqliteDatabase(options.DataDir)
+            : new PostgresDatabase(options.PostgresConnection);
 }

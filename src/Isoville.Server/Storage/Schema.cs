@@ -3,7 +3,16 @@ namespace Isoville.Server.Storage;
 /// <summary>The tables of the server database; each service keeps its own tables under its own prefix.</summary>
 internal static class Schema
 {
-    public const string Sql = """
+    /// <summary>SQLite numbers every row by itself ("rowid").</summary>
+    public const string SqliteRowId = "";
+
+    /// <summary>PostgreSQL gets the same name as a column, so both take one set of queries.</summary>
+    public const string PostgresRowId = "rowid BIGINT GENERATED ALWAYS AS IDENTITY,";
+
+    /// <summary>Every table and index, each created only when missing; <paramref name="rowId"/> is one of the two above.</summary>
+    public static string Sql(string rowId) => Tables.Replace("{rowid}", rowId, StringComparison.Ordinal);
+
+    const string Tables = """
         CREATE TABLE IF NOT EXISTS backend_players (
             player_id   TEXT PRIMARY KEY,
             created_utc TEXT NOT NULL
@@ -17,9 +26,10 @@ internal static class Schema
         );
         -- tickets are kept only as hashes, so the file alone lets no one in
         CREATE TABLE IF NOT EXISTS backend_sessions (
+            {rowid}
             ticket_hash TEXT PRIMARY KEY,
             player_id   TEXT NOT NULL REFERENCES backend_players(player_id),
-            expires_ms  INTEGER NOT NULL
+            expires_ms  BIGINT NOT NULL
         );
         CREATE INDEX IF NOT EXISTS backend_sessions_expiry ON backend_sessions(expires_ms);
 
@@ -32,6 +42,7 @@ internal static class Schema
         );
         -- one row per side: tag "Accept" is a request the player may accept, "Success" a friend
         CREATE TABLE IF NOT EXISTS backend_friends (
+            {rowid}
             player_id TEXT NOT NULL REFERENCES backend_players(player_id),
             friend_id TEXT NOT NULL REFERENCES backend_players(player_id),
             tag       TEXT NOT NULL,
@@ -40,7 +51,7 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS backend_statistics (
             player_id TEXT NOT NULL REFERENCES backend_players(player_id),
             name      TEXT NOT NULL,
-            value     INTEGER NOT NULL,
+            value     BIGINT NOT NULL,
             PRIMARY KEY (player_id, name)
         );
         CREATE TABLE IF NOT EXISTS backend_user_data (
@@ -54,7 +65,7 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS backend_gift_codes (
             code       TEXT PRIMARY KEY,
             grant_type TEXT NOT NULL,
-            amount     INTEGER NOT NULL
+            amount     BIGINT NOT NULL
         );
         CREATE TABLE IF NOT EXISTS backend_gift_redemptions (
             code      TEXT NOT NULL REFERENCES backend_gift_codes(code),
@@ -64,6 +75,7 @@ internal static class Schema
 
         -- the game's web service: accounts by device or social id, one record per (account, key)
         CREATE TABLE IF NOT EXISTS web_users (
+            {rowid}
             user_id     TEXT PRIMARY KEY,
             username    TEXT NOT NULL,
             provider    TEXT NOT NULL,
@@ -77,25 +89,28 @@ internal static class Schema
         CREATE UNIQUE INDEX IF NOT EXISTS web_users_google ON web_users(google_id) WHERE provider = 'Google';
         -- seq is the client's save stamp: an older save that arrives late never overwrites a newer one
         CREATE TABLE IF NOT EXISTS web_records (
+            {rowid}
             user_id    TEXT NOT NULL REFERENCES web_users(user_id),
             data_key   TEXT NOT NULL,
             data_value TEXT NOT NULL,
-            seq        INTEGER NOT NULL,
+            seq        BIGINT NOT NULL,
             PRIMARY KEY (user_id, data_key)
         );
         CREATE TABLE IF NOT EXISTS web_sessions (
+            {rowid}
             token_hash TEXT PRIMARY KEY,
             user_id    TEXT NOT NULL REFERENCES web_users(user_id),
-            expires_ms INTEGER NOT NULL
+            expires_ms BIGINT NOT NULL
         );
         CREATE INDEX IF NOT EXISTS web_sessions_expiry ON web_sessions(expires_ms);
 
         -- the social-network stand-in: access tokens of local profile logins, kept as hashes
         CREATE TABLE IF NOT EXISTS social_tokens (
+            {rowid}
             token_hash TEXT PRIMARY KEY,
             social_id  TEXT NOT NULL,
             name       TEXT NOT NULL,
-            expires_ms INTEGER NOT NULL
+            expires_ms BIGINT NOT NULL
         );
         """;
 }

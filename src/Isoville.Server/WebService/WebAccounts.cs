@@ -1,7 +1,7 @@
 using System.Globalization;
 using Isoville.Server.Http;
 using Isoville.Server.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Isoville.Server.WebService;
 
@@ -26,28 +26,18 @@ internal sealed class WebAccounts(Database database, TimeProvider clock)
     public (WebAccount Account, bool Created) GetOrCreate(string provider, string externalId, string deviceId, string username)
     {
         using var connection = database.Open();
-        // immediate, so two first registrations of one device cannot make two accounts
-        using var transaction = connection.BeginTransaction(deferred: false);
         if (Find(connection, provider, externalId) is { } existing) return (existing, false);
 
-        var userId = Secrets.NewHexId(8).ToLowerInvariant();
-        using (var insert = connection.CreateCommand())
-        {
-            insert.CommandText = """
-                INSERT INTO web_users (user_id, username, provider, device_id, facebook_id, google_id, created_utc)
-                VALUES ($user, $name, $provider, $device, $facebook, $google, $created)
-                """;
-            insert.Parameters.AddWithValue("$user", userId);
-            insert.Parameters.AddWithValue("$name", username);
-            insert.Parameters.AddWithValue("$provider", provider);
-            insert.Parameters.AddWithValue("$device", deviceId);
-            insert.Parameters.AddWithValue("$facebook", provider == Facebook ? externalId : DBNull.Value);
-            insert.Parameters.AddWithValue("$google", provider == Google ? externalId : DBNull.Value);
-            insert.Parameters.AddWithValue("$created", clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
-            insert.ExecuteNonQuery();
-        }
-        transaction.Commit();
-        return (Find(connection, provider, externalId)!, true);
+        // the unique index of the kind decides: of two first registrations, on any instance, one makes the account
+        var made = connection.Execute("""
+            INSERT INTO web_users (user_id, username, provider, device_id, facebook_id, google_id, created_utc)
+            VALUES (@user, @name, @provider, @device, @facebook, @google, @created)
+            ON CONFLICT DO NOTHING
+            """,
+            ("@user", Secrets.NewHexId(8).ToLowerInvariant()), ("@name", username), ("@provider", provider), ("@device", deviceId),
+            ("@facebook", provider == Facebook ? externalId : null), ("@google", provider == Google ? externalId : null),
+            ("@created", clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture)));
+        return (Find(connection, provider, externalId)!, made == 1);
     }
 
     public WebAccount? Find(string provider, string externalId)
@@ -59,22 +49,16 @@ internal sealed class WebAccounts(Database database, TimeProvider clock)
     public bool Exists(string userId)
     {
         using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT 1 FROM web_users WHERE user_id = $user";
-        command.Parameters.AddWithValue("$user", userId);
-        return command.ExecuteScalar() is not null;
+        return connection.Scalar("SELECT 1 FROM web_users WHERE user_id = @user", ("@user", userId)) is not null;
     }
 
-    static WebAccount? Find(SqliteConnection connection, string provider, string externalId)
+    static WebAccount? Find(DbConnection connection, string provider, string externalId)
     {
-        using var command = connection.CreateCommand();
         // the column comes from the fixed list above, never from the request
-        command.CommandText = $"""
+        using var command = connection.Command($"""
             SELECT rowid, user_id, username, provider, device_id, facebook_id, google_id
-            FROM web_users WHERE provider = $provider AND {Column(provider)} = $id
-            """;
-        command.Parameters.AddWithValue("$provider", provider);
-        command.Parameters.AddWithValue("$id", externalId);
+            FROM web_users WHERE provider = @provider AND {Column(provider)} = @id
+            """, ("@provider", provider), ("@id", externalId));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return null;
         return new WebAccount(

@@ -8,9 +8,7 @@ internal sealed class WebRecords(Database database)
     public List<WebRecord> All(string userId)
     {
         using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT data_key, data_value FROM web_records WHERE user_id = $user ORDER BY rowid";
-        command.Parameters.AddWithValue("$user", userId);
+        using var command = connection.Command("SELECT data_key, data_value FROM web_records WHERE user_id = @user ORDER BY rowid", ("@user", userId));
         using var reader = command.ExecuteReader();
         var records = new List<WebRecord>();
         while (reader.Read()) records.Add(new WebRecord(reader.GetString(0), reader.GetString(1)));
@@ -22,16 +20,10 @@ internal sealed class WebRecords(Database database)
     public bool Upsert(string userId, string key, string value, long seq)
     {
         using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            INSERT INTO web_records (user_id, data_key, data_value, seq) VALUES ($user, $key, $value, $seq)
+        return connection.Execute("""
+            INSERT INTO web_records (user_id, data_key, data_value, seq) VALUES (@user, @key, @value, @seq)
             ON CONFLICT (user_id, data_key) DO UPDATE SET data_value = excluded.data_value, seq = excluded.seq
             WHERE excluded.seq >= web_records.seq
-            """;
-        command.Parameters.AddWithValue("$user", userId);
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$value", value);
-        command.Parameters.AddWithValue("$seq", seq);
-        return command.ExecuteNonQuery() > 0;
+            """, ("@user", userId), ("@key", key), ("@value", value), ("@seq", seq)) > 0;
     }
 }
