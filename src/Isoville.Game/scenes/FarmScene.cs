@@ -31,6 +31,7 @@ public static class FarmScene
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
         FarmAquarium.Build(ctx);
+        FarmWalkers.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
