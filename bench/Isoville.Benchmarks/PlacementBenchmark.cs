@@ -35,8 +35,7 @@ public class PlacementBenchmark
         SceneManager.ClearRegistry();
         Screen.width = 1280;
         Screen.height = 720;
-        Services.DataFolder = new FixedDataFolder(folder);
-        Services.Preferences = new MemoryPreferences();
+        BenchServices.Install(folder);
         GameScenes.RegisterAll();
         var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         dm.Start();

@@ -8,8 +8,6 @@ namespace Isoville.Game.Tests.Online;
 [Collection("World")]
 public sealed class NotificationTests : IDisposable
 {
-    readonly INativeDialogs dialogsBefore = Services.Dialogs;
-    readonly ILocalNotifications serviceBefore = Services.Notifications;
     readonly RecordingDialogs dialogs = new();
     readonly string dir = Directory.CreateTempSubdirectory("isoville-notify-").FullName;
     TimeSpan ahead;
@@ -22,8 +20,6 @@ public sealed class NotificationTests : IDisposable
 
     public void Dispose()
     {
-        Services.Dialogs = dialogsBefore;
-        Services.Notifications = serviceBefore;
         Notifications.Installed = null;
         Directory.Delete(dir, true);
     }

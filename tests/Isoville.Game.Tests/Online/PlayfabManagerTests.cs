@@ -10,9 +10,6 @@ public sealed class PlayfabManagerTests : IDisposable
 {
     readonly ScriptedBackend backend = new();
     readonly RecordingDialogs dialogs = new();
-    readonly INativeDialogs dialogsBefore = Services.Dialogs;
-    readonly IReachability reachBefore = Services.Reachability;
-    readonly IBackendClient? backendBefore = GameServices.Backend;
     readonly MemoryPreferences prefs = new();
     readonly List<LoginResult> told = new();
 
@@ -29,9 +26,6 @@ public sealed class PlayfabManagerTests : IDisposable
     public void Dispose()
     {
         PlayfabManager.result.Remove(told.Add);
-        GameServices.Backend = backendBefore;
-        Services.Dialogs = dialogsBefore;
-        Services.Reachability = reachBefore;
         SocialNetwork.Current = null;
     }
 
