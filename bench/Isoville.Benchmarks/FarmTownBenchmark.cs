@@ -64,10 +64,17 @@ public class FarmTownBenchmark
         }
         Boot();
         LoadTown();
+        AllRestored();
+        Frame();
+    }
+
+    /// <summary>Every restore measured restored the whole town.</summary>
+    [IterationCleanup(Target = nameof(LoadTown))]
+    public void AllRestored()
+    {
         int restored = EngineObject.FindObjectsOfType<Field>(true).Length + EngineObject.FindObjectsOfType<Shelter>(true).Length
             + EngineObject.FindObjectsOfType<Houses>(true).Length + EngineObject.FindObjectsOfType<Workshop>(true).Length;
         if (restored != Buildings) throw new InvalidOperationException($"{restored} of {Buildings} buildings restored");
-        Frame();
     }
 
     void Boot()

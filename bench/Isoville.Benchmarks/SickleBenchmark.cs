@@ -12,6 +12,7 @@ namespace Isoville.Benchmarks;
 public class SickleBenchmark
 {
     public const int Fields = 100;
+    static readonly DateTime Clock = new(2026, 3, 1, 12, 0, 0);
     /// <summary>False: the save channel writes nothing (as on a visited farm), which leaves the game's own work.</summary>
     [Params(true, false)]
     public bool Saves;
@@ -26,17 +27,7 @@ public class SickleBenchmark
         folder = Directory.CreateTempSubdirectory("isoville-sickle-").FullName;
         var data = Path.Combine(folder, "Data");
         Directory.CreateDirectory(data);
-        World.Reset(new ManualClock());
-        SceneManager.ClearRegistry();
-        Screen.width = 1280;
-        Screen.height = 720;
-        BenchServices.Install(folder);
-        GameScenes.RegisterAll();
-        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        dm.Start();
-        if (!dm.tables.LoadFromTitleData(ShippedTables.Read())) throw new InvalidOperationException(dm.tables.LoadError);
-        dm.SetClockBase(new DateTime(2026, 3, 1, 12, 0, 0));
-        var ripe = TimeStamp.Format(dm.DateTimeNow.AddDays(-1));
+        var ripe = TimeStamp.Format(Clock.AddDays(-1));
         File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn { NumberMax = 1_000_000 }));
         File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 20, Gold = 1000 }));
         // Ten rows of ten fields, side by side on the grid, all in the camera's view.
@@ -46,25 +37,42 @@ public class SickleBenchmark
             var pos = new Vector3((i % 10 - i / 10) * 2 * 2, (i % 10 + i / 10) * 2 * 1 - 20, 0);
             File.WriteAllText(Path.Combine(data, key), RecordText.Encode(new DSave(key, "F1", pos, 1, ripe, true)));
         }
+        World.Reset(new ManualClock());
+        SceneManager.ClearRegistry();
+        Screen.width = 1280;
+        Screen.height = 720;
+        BenchServices.Install(folder);
+        GameScenes.RegisterAll();
+        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        dm.Start();
+        if (!dm.tables.LoadFromTitleData(ShippedTables.Read())) throw new InvalidOperationException(dm.tables.LoadError);
+        dm.SetClockBase(Clock);
         SceneManager.LoadScene("Farm");
         World.Current.Step(1.0 / 60.0);
         if (!Saves) Services.Preferences.SetString("IDFriend", "benchmark");
-        var cam = Camera2D.main!;
-        cam.orthographicSize = 40f;
         fields = GameManager.Instance.fieldManager.fields.ToArray();
         if (fields.Length != Fields) throw new InvalidOperationException($"{fields.Length} of {Fields} fields restored");
         wheat = dm.dic_product["F1"];
+    }
+
+    // Where each field's centre is on the screen, with the camera drawn back over the whole plot.
+    void Aim()
+    {
+        var cam = Camera2D.main!;
+        cam.orthographicSize = 40f;
         points = fields.Select(f =>
         {
-            var centre = f.transform.position + new Vector3(0f, 1.28f, 0f);
-            var s = cam.WorldToScreenPoint(centre);
+            var s = cam.WorldToScreenPoint(f.transform.position + new Vector3(0f, 1.28f, 0f));
             return new Vector2(s.x, s.y);
         }).ToArray();
     }
 
+    /// <summary>The last sweep's flying icons land and the fields are ripe again, so each sweep starts from a pool at rest.</summary>
     [IterationSetup]
     public void Ripen()
     {
+        for (int i = 0; i < 180; i++) World.Current.Step(1.0 / 60.0);
+        Aim();
         var ripe = TimeStamp.Format(DataManager.Instance.DateTimeNow.AddDays(-1));
         foreach (var f in fields)
         {

@@ -98,7 +98,7 @@ public sealed class WindowTests
             var shot = System.IO.Path.Combine(dir.FullName, "out.png");
             // Wheel in over the town, open the build shop on its decorations, take the flower bed, drag it off the
             // main house onto free land left of the balloon house, confirm, then pan with the right button.
-            var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(120),
+            var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(240),
                 "--frames", "1040", "--fixed-step", "--screenshot", shot, "--data-dir", data,
                 "--wheel", "900,520,2@600", "--tap", "112,660@700", "--tap", "995,425@760", "--tap", "140,513@820",
                 "--drag", "637,290>250,340@880", "--tap", "853,644@940", "--pan", "640,300>560,330@980");

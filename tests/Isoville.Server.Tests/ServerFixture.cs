@@ -14,7 +14,7 @@ public sealed class ServerFixture : IAsyncDisposable
     public const string FieldTable = """{"Products":[{"Id":"wheat","Price":2}]}""";
     public const string ShelterTable = """{"WorkshopItem":[{"Id":"coop"}]}""";
 
-    readonly string root = Directory.CreateTempSubdirectory("isoville-server-").FullName;
+    readonly string root;
 
     readonly TestPostgres? postgres;
 
@@ -23,6 +23,8 @@ public sealed class ServerFixture : IAsyncDisposable
         Store = store;
         postgres = store == Store.Postgres ? shared ?? TestPostgres.Create() : null;
         ownsPostgres = shared is null;
+        // Made after the database, which may skip the test: a skipped test leaves no folder behind.
+        root = Directory.CreateTempSubdirectory("isoville-server-").FullName;
         Directory.CreateDirectory(Path.Combine(ContentDir, "tables"));
         File.WriteAllText(Path.Combine(ContentDir, "tables", "Field.json"), FieldTable);
         File.WriteAllText(Path.Combine(ContentDir, "tables", "Shelter.json"), ShelterTable);

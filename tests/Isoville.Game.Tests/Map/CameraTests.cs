@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
+using Isoville.Game.Production;
 using Isoville.Game.Tests.Production;
 
 namespace Isoville.Game.Tests.Map;
@@ -123,6 +124,25 @@ public sealed class CameraTests
         town.Host.Input.SetButton(1, false);
         town.Host.Step();
         Assert.True(Position.y > before.y);
+    }
+
+    [Fact]
+    public void Focus_on_a_building_holds_the_player_off_until_the_camera_is_there_and_the_water_camera_follows()
+    {
+        using var town = Town();
+        var water = new GameObject("Water").AddComponent<Camera2D>().gameObject.AddComponent<CameraWater>();
+        water.trans = Cam;
+        var barn = town.Gm.warehouse.transform;
+        Controller.Focus(barn);
+        town.Host.Step();
+        Assert.False(Controller.IsHandle);
+        town.Host.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(Controller.IsHandle);
+        Assert.Equal(barn.position.x, Position.x, 3);
+        Assert.Equal(barn.position.y, Position.y, 3);
+        Assert.Equal(CameraController.Depth, Position.z);
+        Assert.Equal(new Vector3(Position.x, Position.y, 0f), water.transform.localPosition);
+        Assert.Equal(Cam.orthographicSize, water.camera!.orthographicSize);
     }
 
     [Fact]
