@@ -10,7 +10,7 @@ namespace Isoville.Game.Scenes;
 public static class FarmAquarium
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 TankSize = new(1340, 520);
+    static readonly Vector2 TankSize = new(1300, 420);
     static readonly Vector2 FoodSize = new(120, 120);
 
     public static void Build(FarmContext ctx)
@@ -20,7 +20,7 @@ public static class FarmAquarium
         var aquarium = root.AddComponent<Aquarium>();
         aquarium.aquariumData = DataAsset.Load<AquariumData>(AquariumData.FileName);
 
-        var tank = UiKit.Rect(area, "Tank", Centre, new Vector2(0, 60), TankSize, Centre);
+        var tank = UiKit.Rect(area, "Tank", Centre, new Vector2(0, 90), TankSize, Centre);
         UiKit.Image(tank, null, Color.FromBytes(90, 170, 215));
         tank.gameObject.AddComponent<RectMask2D>();
         aquarium.tank = tank;
@@ -37,7 +37,7 @@ public static class FarmAquarium
         UiKit.Image(UiKit.Rect(counter, "icon", Centre, new Vector2(-70, 0), new Vector2(56, 56), Centre), "fishcoin", Color.white).raycastTarget = false;
         aquarium.txCoin = UiKit.Text(counter, "txCoin", "0", 36, Centre, new Vector2(30, 0), new Vector2(140, 56), bold: true);
 
-        var foods = UiKit.Rect(area, "Foods", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(900, 130), Centre);
+        var foods = UiKit.Rect(area, "Foods", new Vector2(0.5f, 0f), new Vector2(0, 75), new Vector2(900, 130), Centre);
         var layout = foods.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 30;
         layout.childControlWidth = layout.childControlHeight = false;
@@ -94,7 +94,8 @@ public static class FarmAquarium
         food.bt.targetGraphic = back;
         food.icon = UiKit.Image(UiKit.Rect(rt, "icon", Centre, new Vector2(0, 8), new Vector2(90, 90), Centre), null, Color.white);
         food.icon.raycastTarget = false;
-        food.coin = UiKit.Text(rt, "coin", "", 28, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(110, 32), bold: true);
+        food.coin = UiKit.Text(rt, "coin", "", 30, new Vector2(1f, 0f), new Vector2(-24, 18), new Vector2(60, 34), bold: true);
+        food.coin.color = Color.white;
         food.coin.outline = true;
         return food;
     }
