@@ -41,9 +41,9 @@ public static class Program
                 Logging = logging => logging.AddSimpleConsole(console => console.SingleLine = true),
             });
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or System.Data.Common.DbException)
         {
-            // a port in use, a broken table file, a data folder that cannot be written
+            // a port in use, a broken table file, a data folder that cannot be written, a database out of reach
             Console.Error.WriteLine($"The server cannot start: {ex.Message}");
             return 1;
         }

@@ -18,8 +18,10 @@ public sealed class CommandLineTests
     [Fact]
     public void Folders_ids_and_country_come_from_their_options()
     {
-        var options = CommandLine.Parse(["--data-dir", "d", "--content", "c", "--app-id", "id", "--app-key", "key", "--country", "th"]);
-        Assert.Equal(("d", "c", "id", "key", "TH"), (options.DataDir, options.ContentDir, options.AppId, options.AppKey, options.GeoCountry));
+        var options = CommandLine.Parse(["--data-dir", "d", "--content", "c", "--app-id", "id", "--app-key", "key", "--country", "th",
+            "--postgres", "Host=db;Database=isoville"]);
+        Assert.Equal(("d", "c", "id", "key", "TH", "Host=db;Database=isoville"),
+            (options.DataDir, options.ContentDir, options.AppId, options.AppKey, options.GeoCountry, options.PostgresConnection));
     }
 
     [Theory]
@@ -33,5 +35,15 @@ public sealed class CommandLineTests
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+
+    [Fact]
+    public async Task A_server_whose_database_cannot_be_reached_does_not_start_and_keeps_the_password_to_itself()
+    {
+        await using var fixture = new ServerFixture();
+        var options = fixture.Options with { PostgresConnection = "Host=127.0.0.1;Port=1;Username=isoville;Password=s3cret-pw;Timeout=3" };
+
+        var error = await Assert.ThrowsAnyAsync<System.Data.Common.DbException>(() => ServerHost.StartAsync(options));
+        Assert.DoesNotContain("s3cret-pw", error.ToString(), StringComparison.Ordinal);
     }
 }

@@ -38,6 +38,7 @@ public static class FarmScene
         FarmHouses.Build(ctx);
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
+        FarmRequests.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

@@ -35,6 +35,8 @@ public sealed class SceneBuildingTests : IDisposable
         house.OnClick();
         town.Run(1);
         Assert.Same(town.Gm.popupManager.mh_achievement.gameObject, town.Gm.popupManager.uicurrent);
+        // The request board opens from level 2.
+        town.Gm.DResourceInGame.Level = 2;
         balloon.OnClick();
         town.Run(1);
         Assert.Same(town.Gm.popupManager.mh_request, town.Gm.popupManager.uicurrent);
