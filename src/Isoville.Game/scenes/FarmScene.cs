@@ -18,6 +18,8 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmMail.Build(ctx);
+        FarmCalendar.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
         FarmTouch.Build(ctx);
