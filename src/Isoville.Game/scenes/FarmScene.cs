@@ -33,6 +33,8 @@ public static class FarmScene
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
+        FarmAquarium.Build(ctx);
+        FarmWalkers.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
