@@ -273,8 +273,12 @@ public sealed class LoadData : Behaviour
         if (assetShelter != null) yield return assetShelter;
     }
 
+    /// <summary>This restore started a new game from the seed.</summary>
+    public bool NewGameStarted { get; private set; }
+
     void NewGame()
     {
+        NewGameStarted = true;
         var seed = SeedOrder().ToList();
         // The seed's keys carry small running numbers; a new building must never take one of them.
         foreach (var asset in seed)

@@ -52,7 +52,7 @@ internal static class FarmMenu
     }
 
     /// <summary>A button of the menu: its picture with a short label under it.</summary>
-    static void MenuButton(RectTransform menu, string label, string emoji, Vector2 at, Action open)
+    internal static Button MenuButton(RectTransform menu, string label, string emoji, Vector2 at, Action open)
     {
         var bt = ScreenKit.Button(menu, "bt" + label, "", ScreenKit.Center, at, ButtonSize, open, 24);
         var icon = UiKit.Image(UiKit.Rect(bt.transform, "Icon", ScreenKit.Center, new Vector2(0, 14), new Vector2(68, 68)), null, Color.white);
@@ -64,6 +64,7 @@ internal static class FarmMenu
         var rt = tx.rectTransform;
         rt.anchoredPosition = new Vector2(0, -34);
         rt.sizeDelta = new Vector2(ButtonSize.x - 8, 30);
+        return bt;
     }
 
     static GameObject[] ShopPanels(RectTransform main, PopupManager popups)

@@ -18,6 +18,9 @@ public static class FarmScene
         FarmHud.Build(ctx);
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
+        FarmMail.Build(ctx);
+        FarmCalendar.Build(ctx);
+        FarmAds.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
         FarmTouch.Build(ctx);
@@ -30,6 +33,8 @@ public static class FarmScene
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
+        FarmAquarium.Build(ctx);
+        FarmWalkers.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
