@@ -12,6 +12,7 @@ internal static class FarmMenu
     static readonly Vector2 Shown = new(0, 16);
     static readonly Vector2 Hidden = new(0, -220);
     static readonly Vector2 ButtonSize = new(124, 116);
+    static readonly Vector2 ShopSize = new(1780, 400);
 
     /// <summary>The build shop's tabs; entry 3 is the houses, where the population dialog sends the player.</summary>
     static readonly string[] ShopTabs = { "Farm", "Workshops", "Community", "Houses", "Special", "Decorations" };
@@ -72,23 +73,25 @@ internal static class FarmMenu
         var panels = new GameObject[ShopTabs.Length];
         for (int i = 0; i < ShopTabs.Length; i++)
         {
-            var rt = UiKit.Rect(main, "Shop" + ShopTabs[i], Bottom, new Vector2(0, 180), new Vector2(1780, 340));
+            var rt = UiKit.Rect(main, "Shop" + ShopTabs[i], Bottom, new Vector2(0, 180), ShopSize);
             UiKit.Image(rt, null, Color.white).sprite = Art.Panel(rt.sizeDelta);
-            UiKit.Text(rt, "Title", ShopTabs[i], 40, new Vector2(0f, 1f), new Vector2(60, -20), new Vector2(400, 60),
+            // The title, the tabs and the close button share the wood strip above the cream.
+            UiKit.Text(rt, "Title", ShopTabs[i], 40, new Vector2(0f, 1f), new Vector2(60, -12), new Vector2(230, 60),
                 TextAnchor.MiddleLeft, bold: true).rectTransform.pivot = new Vector2(0f, 1f);
-            float step = 205f, left = 300f;
+            float step = 200f, left = 310f;
             for (int j = 0; j < ShopTabs.Length; j++)
             {
                 int tab = j;
-                ScreenKit.Button(rt, "Tab" + ShopTabs[j], ShopTabs[j], new Vector2(0f, 1f), new Vector2(left + j * step, -50),
-                    new Vector2(195, 64), () => OpenShop(popups, tab), 26);
+                ScreenKit.Button(rt, "Tab" + ShopTabs[j], ShopTabs[j], new Vector2(0f, 1f), new Vector2(left + j * step, -14),
+                    new Vector2(190, 58), () => OpenShop(popups, tab), 26);
             }
-            ScreenKit.Button(rt, "Close", "X", new Vector2(1f, 1f), new Vector2(-50, -50), new Vector2(72, 64), () =>
+            ScreenKit.Button(rt, "Close", "X", new Vector2(1f, 1f), new Vector2(-50, -14), new Vector2(72, 58), () =>
             {
                 CloseShop(popups);
                 popups.Build();
             }, 34);
-            UiKit.Rect(rt, "Content", ScreenKit.Center, new Vector2(0, -40), new Vector2(1700, 220));
+            // The cards' strip sits inside the cream, which the wood leaves 80 wide on the sides and top.
+            UiKit.Rect(rt, "Content", new Vector2(0f, 1f), new Vector2(90, -90), new Vector2(ShopSize.x - 180, ShopSize.y - 192));
             rt.gameObject.AddComponent<Anipopup>();
             rt.gameObject.SetActive(false);
             panels[i] = rt.gameObject;
