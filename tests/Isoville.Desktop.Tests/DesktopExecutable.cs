@@ -20,6 +20,12 @@ internal static class DesktopExecutable
         }
     }
 
+    /// <summary>
+    /// How long a run may take before it counts as hung. Alone the game runs its frames in well under
+    /// a minute; on a machine busy with builds and the other tests it has taken over two.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     public static Result Run(string? display, TimeSpan timeout, params string[] args)

@@ -35,7 +35,9 @@ public sealed class EmojiPictureTests
         Skip.If(set == null, Absent);
         using var display = new VirtualDisplay();
         Skip.If(display.Name == null, "The atlas needs a display: " + display.Problem);
-        // The native window library reads the display from the process environment.
+        // The native window library reads the display from the process environment; the old value goes
+        // back afterwards, so no later run is pointed at this Xvfb once it is gone.
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
         Assert.Equal(0, setenv("DISPLAY", display.Name!, 1));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -56,11 +58,18 @@ public sealed class EmojiPictureTests
                 Assert.True(Difference(painted, want) > 30f, $"{id}: the painted badge looks like the emoji");
             }
         }
-        finally { Raylib.CloseWindow(); }
+        finally
+        {
+            Raylib.CloseWindow();
+            if (before == null) unsetenv("DISPLAY"); else setenv("DISPLAY", before, 1);
+        }
     }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    static extern int unsetenv(string name);
 
     static unsafe Canvas Read(Texture2D texture, Rectangle src)
     {

@@ -14,6 +14,8 @@ public sealed class ScreenshotTests
     const string Barn = "200,660", Build = "112,660", Upgrade = "897,269", UpgradeNow = "640,558";
     // Where the saved feed mill stands in the town's start framing.
     const string FeedMill = "230,370";
+    // A saved town past level 2 opens with the login calendar over it: its close button.
+    const string CloseCalendar = "1137,135";
 
     readonly ITestOutputHelper log;
 
@@ -24,18 +26,18 @@ public sealed class ScreenshotTests
     [SkippableFact]
     public void The_town_the_barn_the_build_shop_a_workshop_and_the_shortage_dialog_fit_the_window()
     {
-        using var display = new VirtualDisplay();
-        Skip.If(display.Name == null, "The screenshots need a display: " + display.Problem);
         Directory.CreateDirectory(Folder);
         var runs = new (string name, Action<string>? seed, string[] taps)[]
         {
             ("town", null, []),
-            ("barn", TenGoods, [Barn + "@400"]),
+            ("barn", TenGoods, [CloseCalendar + "@400", Barn + "@440"]),
             ("build-shop", null, [Build + "@400"]),
-            ("workshop", FeedMillTown, [FeedMill + "@400"]),
+            ("workshop", FeedMillTown, [CloseCalendar + "@400", FeedMill + "@440"]),
             ("shortage", null, [Barn + "@400", Upgrade + "@440", UpgradeNow + "@480"]),
         };
-        var shots = runs.AsParallel().Select(r => (r.name, png: Shoot(display.Name!, r.name, r.seed, r.taps))).ToDictionary(s => s.name, s => s.png);
+        var shots = new Dictionary<string, PngImage>();
+        OnDisplay.Run(display =>
+            shots = runs.AsParallel().Select(r => (r.name, png: Shoot(display, r.name, r.seed, r.taps))).ToDictionary(s => s.name, s => s.png));
 
         foreach (var (name, png) in shots)
         {
@@ -61,13 +63,7 @@ public sealed class ScreenshotTests
             var shot = Path.Combine(Folder, name + ".png");
             var args = new List<string> { "--frames", "540", "--fixed-step", "--screenshot", shot, "--data-dir", data.FullName };
             foreach (var t in taps) { args.Add("--tap"); args.Add(t); }
-            var run = DesktopExecutable.Run(display, TimeSpan.FromSeconds(150), args.ToArray());
-            if (run.Errors.Contains("cannot be reached", StringComparison.Ordinal))
-            {
-                // The shared machine's X server went away under the run: once more on a display of its own.
-                using var again = new VirtualDisplay();
-                if (again.Name != null) run = DesktopExecutable.Run(again.Name, TimeSpan.FromSeconds(150), args.ToArray());
-            }
+            var run = DesktopExecutable.Run(display, DesktopExecutable.Patience, args.ToArray());
             Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}: {run.Errors}");
             return PngImage.Load(shot);
         }

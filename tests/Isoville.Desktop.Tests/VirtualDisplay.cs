@@ -5,6 +5,10 @@ namespace Isoville.Desktop.Tests;
 /// <summary>The X display the window test draws on: the session's own, or an Xvfb started for the test.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    // Read once, before any test points the process at an Xvfb of its own: a display another test
+    // started and has since killed must never pass for the session's.
+    static readonly string? Session = Environment.GetEnvironmentVariable("DISPLAY");
+
     readonly Process? xvfb;
 
     public string? Name { get; }
@@ -13,8 +17,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        var own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(own)) { Name = own; return; }
+        if (!string.IsNullOrEmpty(Session)) { Name = Session; return; }
         var exe = FindOnPath("Xvfb");
         if (exe == null) { Problem = "no DISPLAY is set and Xvfb is not installed"; return; }
         var start = new ProcessStartInfo(exe)
@@ -29,7 +32,7 @@ internal sealed class VirtualDisplay : IDisposable
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
         var line = xvfb.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out var n))
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || !int.TryParse(line.Result, out var n))
         {
             Problem = "Xvfb did not start";
             Dispose();
@@ -37,6 +40,9 @@ internal sealed class VirtualDisplay : IDisposable
         }
         Name = ":" + n;
     }
+
+    /// <summary>Whether the Xvfb started for the test has gone away.</summary>
+    public bool Lost => xvfb != null && xvfb.HasExited;
 
     static string? FindOnPath(string name)
     {

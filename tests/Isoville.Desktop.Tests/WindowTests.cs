@@ -12,105 +12,107 @@ public sealed class WindowTests
     [SkippableFact]
     public void A_fresh_start_logs_in_and_its_last_picture_shows_the_town_with_its_HUD()
     {
-        using var display = new VirtualDisplay();
-        if (display.Name == null) log.WriteLine("Skipped: " + display.Problem);
-        Skip.If(display.Name == null, "The window test needs a display: " + display.Problem);
-        var dir = Directory.CreateTempSubdirectory("isoville-window-");
-        try
+        OnDisplay.Run(display =>
         {
-            var shot = System.IO.Path.Combine(dir.FullName, "out.png");
-            var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(120),
-                "--frames", "600", "--fixed-step", "--screenshot", shot, "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
-            log.WriteLine(run.Errors);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-            Assert.True(File.Exists(shot), "no screenshot was written");
-            Assert.Contains("Login complete", run.Errors);
-            Assert.Contains("Load data client", run.Errors);
+            var dir = Directory.CreateTempSubdirectory("isoville-window-");
+            try
+            {
+                var shot = System.IO.Path.Combine(dir.FullName, "out.png");
+                var run = DesktopExecutable.Run(display, DesktopExecutable.Patience,
+                    "--frames", "600", "--fixed-step", "--screenshot", shot, "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
+                log.WriteLine(run.Errors);
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+                Assert.True(File.Exists(shot), "no screenshot was written");
+                Assert.Contains("Login complete", run.Errors);
+                Assert.Contains("Load data client", run.Errors);
 
-            var png = PngImage.Load(shot);
-            Assert.Equal((1280, 720), (png.Width, png.Height));
-            var colours = new HashSet<(int, int, int)>();
-            for (int y = 0; y < png.Height; y += 4)
-                for (int x = 0; x < png.Width; x += 4)
-                {
-                    var (r, g, b) = png[x, y];
-                    colours.Add((r / 8, g / 8, b / 8));
-                }
-            Assert.True(colours.Count > 200, $"the picture looks blank: {colours.Count} colours");
-            // The town's camera looks at the ground, with buildings standing on it; the HUD's level panel sits top left.
-            var samples = from y in new[] { 200, 300, 400, 500 } from x in new[] { 200, 400, 640, 880, 1080 } select Average(png, x, y);
-            Assert.Contains(samples, p => Distance(Palette.Grass, p) <= 24);
-            var hud = Average(png, 140, 48);
-            Assert.True(Distance(Palette.Grass, hud) > 40, $"the HUD panel shows as {hud}, like the grass");
-            // The new game's six crop fields are tilled soil in the first picture.
-            int soil = 0;
-            for (int y = 0; y < png.Height; y += 4)
-                for (int x = 0; x < png.Width; x += 4)
-                {
-                    var (r, g, b) = png[x, y];
-                    if (Distance(Palette.Soil, (r, g, b)) <= 30) soil++;
-                }
-            Assert.True(soil > 6 * 150, $"only {soil} samples of soil: the seed's fields are not in the picture");
-        }
-        finally { dir.Delete(true); }
+                var png = PngImage.Load(shot);
+                Assert.Equal((1280, 720), (png.Width, png.Height));
+                var colours = new HashSet<(int, int, int)>();
+                for (int y = 0; y < png.Height; y += 4)
+                    for (int x = 0; x < png.Width; x += 4)
+                    {
+                        var (r, g, b) = png[x, y];
+                        colours.Add((r / 8, g / 8, b / 8));
+                    }
+                Assert.True(colours.Count > 200, $"the picture looks blank: {colours.Count} colours");
+                // The town's camera looks at the ground, with buildings standing on it; the HUD's level panel sits top left.
+                var samples = from y in new[] { 200, 300, 400, 500 } from x in new[] { 200, 400, 640, 880, 1080 } select Average(png, x, y);
+                Assert.Contains(samples, p => Distance(Palette.Grass, p) <= 24);
+                var hud = Average(png, 140, 48);
+                Assert.True(Distance(Palette.Grass, hud) > 40, $"the HUD panel shows as {hud}, like the grass");
+                // The new game's six crop fields are tilled soil in the first picture.
+                int soil = 0;
+                for (int y = 0; y < png.Height; y += 4)
+                    for (int x = 0; x < png.Width; x += 4)
+                    {
+                        var (r, g, b) = png[x, y];
+                        if (Distance(Palette.Soil, (r, g, b)) <= 30) soil++;
+                    }
+                Assert.True(soil > 6 * 150, $"only {soil} samples of soil: the seed's fields are not in the picture");
+            }
+            finally { dir.Delete(true); }
+        });
     }
 
     [SkippableFact]
     public void A_click_on_the_settings_button_shows_the_screen_over_the_dim_backdrop()
     {
-        using var display = new VirtualDisplay();
-        Skip.If(display.Name == null, "The window test needs a display: " + display.Problem);
-        var dir = Directory.CreateTempSubdirectory("isoville-window-");
-        try
+        OnDisplay.Run(display =>
         {
-            var shot = System.IO.Path.Combine(dir.FullName, "out.png");
-            // The settings button is the last of the bottom menu, at the right end of the bar.
-            var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(120),
-                "--frames", "720", "--fixed-step", "--tap", "1168,657@600", "--screenshot", shot,
-                "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-            var png = PngImage.Load(shot);
-            var dimmed = Average(png, 40, 360);
-            Assert.True(dimmed.r + dimmed.g + dimmed.b < 200, $"the backdrop shows as {dimmed}, not dimmed");
-            var panel = Average(png, 640, 380);
-            Assert.True(panel.r > 200 && panel.g > 200, $"the screen's panel shows as {panel}");
-        }
-        finally { dir.Delete(true); }
+            var dir = Directory.CreateTempSubdirectory("isoville-window-");
+            try
+            {
+                var shot = System.IO.Path.Combine(dir.FullName, "out.png");
+                // The settings button is the last of the bottom menu, at the right end of the bar.
+                var run = DesktopExecutable.Run(display, DesktopExecutable.Patience,
+                    "--frames", "720", "--fixed-step", "--tap", "1168,657@600", "--screenshot", shot,
+                    "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+                var png = PngImage.Load(shot);
+                var dimmed = Average(png, 40, 360);
+                Assert.True(dimmed.r + dimmed.g + dimmed.b < 200, $"the backdrop shows as {dimmed}, not dimmed");
+                var panel = Average(png, 640, 380);
+                Assert.True(panel.r > 200 && panel.g > 200, $"the screen's panel shows as {panel}");
+            }
+            finally { dir.Delete(true); }
+        });
     }
 
     [SkippableFact]
     public void A_scripted_player_zooms_pans_and_puts_down_a_flower_bed_that_is_paid_and_saved()
     {
-        using var display = new VirtualDisplay();
-        Skip.If(display.Name == null, "The window test needs a display: " + display.Problem);
-        var dir = Directory.CreateTempSubdirectory("isoville-window-");
-        try
+        OnDisplay.Run(display =>
         {
-            // A town past the opening: the new game's records with the player at level 3, where the camera is free.
-            var data = System.IO.Path.Combine(dir.FullName, "data");
-            var saves = System.IO.Path.Combine(data, "game", Isoville.Game.Core.DataService.FolderName);
-            Directory.CreateDirectory(saves);
-            foreach (var seed in Directory.EnumerateFiles(Isoville.Game.Core.ContentPaths.Seed))
-                File.Copy(seed, System.IO.Path.Combine(saves, System.IO.Path.GetFileName(seed)));
-            var player = new Isoville.Game.Core.DResourceInGame { Gold = 500, Gem = 20, Population = 14, PopulationMax = 30, Level = 3 };
-            File.WriteAllText(System.IO.Path.Combine(saves, "ResourceInGame"), Isoville.Game.Core.RecordText.Encode(player));
+            var dir = Directory.CreateTempSubdirectory("isoville-window-");
+            try
+            {
+                // A town past the opening: the new game's records with the player at level 3, where the camera is free.
+                var data = System.IO.Path.Combine(dir.FullName, "data");
+                var saves = System.IO.Path.Combine(data, "game", Isoville.Game.Core.DataService.FolderName);
+                Directory.CreateDirectory(saves);
+                foreach (var seed in Directory.EnumerateFiles(Isoville.Game.Core.ContentPaths.Seed))
+                    File.Copy(seed, System.IO.Path.Combine(saves, System.IO.Path.GetFileName(seed)));
+                var player = new Isoville.Game.Core.DResourceInGame { Gold = 500, Gem = 20, Population = 14, PopulationMax = 30, Level = 3 };
+                File.WriteAllText(System.IO.Path.Combine(saves, "ResourceInGame"), Isoville.Game.Core.RecordText.Encode(player));
 
-            var shot = System.IO.Path.Combine(dir.FullName, "out.png");
-            // Wheel in over the town, open the build shop on its decorations, take the flower bed, drag it off the
-            // main house onto free land left of the balloon house, confirm, then pan with the right button.
-            var run = DesktopExecutable.Run(display.Name, TimeSpan.FromSeconds(240),
-                "--frames", "1040", "--fixed-step", "--screenshot", shot, "--data-dir", data,
-                "--wheel", "900,520,2@600", "--tap", "112,660@700", "--tap", "995,425@760", "--tap", "140,513@820",
-                "--drag", "637,290>250,340@880", "--tap", "853,644@940", "--pan", "640,300>560,330@980");
-            log.WriteLine(run.Errors);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-            var placed = Directory.EnumerateFiles(saves, "Decoration_*").Select(System.IO.Path.GetFileName)
-                .Except(Directory.EnumerateFiles(Isoville.Game.Core.ContentPaths.Seed, "Decoration_*").Select(System.IO.Path.GetFileName)).ToList();
-            Assert.Single(placed);
-            var paid = Isoville.Game.Core.LoadData.Decode<Isoville.Game.Core.DResourceInGame>(File.ReadAllText(System.IO.Path.Combine(saves, "ResourceInGame")));
-            Assert.Equal(500 - 20, paid.Gold);
-        }
-        finally { dir.Delete(true); }
+                var shot = System.IO.Path.Combine(dir.FullName, "out.png");
+                // Wheel in over the town, open the build shop on its decorations, take the flower bed, drag it off the
+                // main house onto free land left of the balloon house, confirm, then pan with the right button.
+                var run = DesktopExecutable.Run(display, DesktopExecutable.Patience,
+                    "--frames", "1040", "--fixed-step", "--screenshot", shot, "--data-dir", data,
+                    "--wheel", "900,520,2@600", "--tap", "112,660@700", "--tap", "995,425@760", "--tap", "140,513@820",
+                    "--drag", "637,290>250,340@880", "--tap", "853,644@940", "--pan", "640,300>560,330@980");
+                log.WriteLine(run.Errors);
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+                var placed = Directory.EnumerateFiles(saves, "Decoration_*").Select(System.IO.Path.GetFileName)
+                    .Except(Directory.EnumerateFiles(Isoville.Game.Core.ContentPaths.Seed, "Decoration_*").Select(System.IO.Path.GetFileName)).ToList();
+                Assert.Single(placed);
+                var paid = Isoville.Game.Core.LoadData.Decode<Isoville.Game.Core.DResourceInGame>(File.ReadAllText(System.IO.Path.Combine(saves, "ResourceInGame")));
+                Assert.Equal(500 - 20, paid.Gold);
+            }
+            finally { dir.Delete(true); }
+        });
     }
 
     static (int r, int g, int b) Average(PngImage png, int x, int y)
@@ -132,7 +134,7 @@ public sealed class WindowTests
     public void Without_a_display_the_game_says_so_and_fails_instead_of_crashing()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var run = DesktopExecutable.Run("", TimeSpan.FromSeconds(60), "--frames", "1");
+        var run = DesktopExecutable.Run("", DesktopExecutable.Patience, "--frames", "1");
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("Could not open a window", run.Errors);
     }
@@ -140,10 +142,10 @@ public sealed class WindowTests
     [Fact]
     public void The_command_line_is_checked_before_any_window_opens()
     {
-        var help = DesktopExecutable.Run(null, TimeSpan.FromSeconds(60), "--help");
+        var help = DesktopExecutable.Run(null, DesktopExecutable.Patience, "--help");
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE", help.Output);
-        var bad = DesktopExecutable.Run(null, TimeSpan.FromSeconds(60), "--fly");
+        var bad = DesktopExecutable.Run(null, DesktopExecutable.Patience, "--fly");
         Assert.Equal(2, bad.ExitCode);
         Assert.Contains("Unknown option '--fly'", bad.Errors);
         Assert.Contains("Usage:", bad.Errors);

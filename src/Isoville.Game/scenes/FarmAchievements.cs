@@ -13,7 +13,7 @@ public static class FarmAchievements
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Vector2 RowSize = new(1340, 200);
+    static readonly Vector2 RowSize = new(1240, 200);
 
     public static void Build(FarmContext ctx)
     {
@@ -77,15 +77,15 @@ public static class FarmAchievements
         var left = new Vector2(0f, 0.5f);
         item.icon = UiKit.Image(UiKit.Rect(rt, "icon", left, new Vector2(100, 0), new Vector2(150, 150), Centre), null, Color.white);
         item.icon.raycastTarget = false;
-        item.txTitle = UiKit.Text(rt, "txTitle", "", 40, left, new Vector2(460, 55), new Vector2(560, 60), TextAnchor.MiddleLeft, bold: true);
-        item.txcontent = UiKit.Text(rt, "txcontent", "", 30, left, new Vector2(460, 5), new Vector2(560, 44), TextAnchor.MiddleLeft);
-        item.slider = UiKit.Bar(rt, "slider", left, new Vector2(460, -55), new Vector2(560, 40), UiKit.Accent);
-        item.txslider = UiKit.Text(rt, "txslider", "", 28, left, new Vector2(460, -55), new Vector2(560, 40), bold: true);
+        item.txTitle = UiKit.Text(rt, "txTitle", "", 40, left, new Vector2(390, 55), new Vector2(290, 60), TextAnchor.MiddleLeft, bold: true);
+        item.txcontent = UiKit.Text(rt, "txcontent", "", 30, left, new Vector2(390, 5), new Vector2(290, 44), TextAnchor.MiddleLeft);
+        item.slider = UiKit.Bar(rt, "slider", left, new Vector2(390, -55), new Vector2(290, 40), UiKit.Accent);
+        item.txslider = UiKit.Text(rt, "txslider", "", 28, left, new Vector2(390, -55), new Vector2(290, 40), bold: true);
         item.txslider.color = Color.white;
         item.txslider.outline = true;
-        item.txGem = Reward(rt, "txGem", "gem", 840);
-        item.txExp = Reward(rt, "txExp", "exp", 1000);
-        item.btClaim = ScreenKit.Button(rt, "btClaim", "Claim", left, new Vector2(1210, 0), new Vector2(210, 90), () => { }, 34);
+        item.txGem = Reward(rt, "txGem", "gem", 760);
+        item.txExp = Reward(rt, "txExp", "exp", 890);
+        item.btClaim = ScreenKit.Button(rt, "btClaim", "Claim", left, new Vector2(1020, 0), new Vector2(200, 90), () => { }, 34);
         var face = (Image)item.btClaim.targetGraphic!;
         item.sprite = new[] { face.sprite, Art.Panel("button-off", new Vector2(210, 90), new Color(0.6f, 0.6f, 0.6f, 1f)) };
         rt.gameObject.SetActive(false);
@@ -94,9 +94,9 @@ public static class FarmAchievements
 
     static Text Reward(RectTransform row, string name, string spriteId, float x)
     {
-        var icon = UiKit.Image(UiKit.Rect(row, name + "Icon", new Vector2(0f, 0.5f), new Vector2(x - 50, 0), new Vector2(56, 56), Centre), spriteId, Color.white);
+        var icon = UiKit.Image(UiKit.Rect(row, name + "Icon", new Vector2(0f, 0.5f), new Vector2(x - 45, 0), new Vector2(56, 56), Centre), spriteId, Color.white);
         icon.raycastTarget = false;
-        return UiKit.Text(row, name, "", 36, new Vector2(0f, 0.5f), new Vector2(x + 30, 0), new Vector2(110, 56), TextAnchor.MiddleLeft, bold: true);
+        return UiKit.Text(row, name, "", 36, new Vector2(0f, 0.5f), new Vector2(x + 35, 0), new Vector2(70, 56), TextAnchor.MiddleLeft, bold: true);
     }
 
     static GameObject Badge(Build house)

@@ -8,7 +8,7 @@ namespace Isoville.Game.Scenes;
 /// <summary>The login calendar's screen: 28 day cells, the reward panel with its chest, the video warning, and its HUD button.</summary>
 internal static class FarmCalendar
 {
-    static readonly Vector2 CellSize = new(180, 132);
+    static readonly Vector2 CellSize = new(176, 118);
     static readonly Color Today = Color.FromBytes(255, 214, 90);
     static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
 
@@ -25,7 +25,7 @@ internal static class FarmCalendar
         var grid = UiKit.Rect(content, "Grid", ScreenKit.Center, Vector2.zero, content.sizeDelta);
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = CellSize;
-        layout.spacing = new Vector2(10, 10);
+        layout.spacing = new Vector2(10, 8);
         layout.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         layout.constraintCount = 7;
         layout.childAlignment = TextAnchor.MiddleCenter;
@@ -56,13 +56,16 @@ internal static class FarmCalendar
         var curr = UiKit.Image(UiKit.Stretch(rt, "curr"), null, Today);
         curr.raycastTarget = false;
         cell.curr = curr.gameObject;
-        UiKit.Text(rt, "txDay", "Day " + (day + 1), 24, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(170, 30), bold: true);
+        // Left of the video button in the top right corner.
+        var label = UiKit.Text(rt, "txDay", "Day " + (day + 1), 24, new Vector2(0f, 1f), new Vector2(12, -20), new Vector2(110, 30), TextAnchor.MiddleLeft, bold: true);
+        label.rectTransform.pivot = new Vector2(0f, 0.5f);
 
         var coin = UiKit.Rect(rt, "coin", ScreenKit.Center, new Vector2(0, -8), new Vector2(170, 70));
-        cell.coinIcon = UiKit.Image(UiKit.Rect(coin, "icon", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(60, 60)), null, Color.white);
+        cell.coinIcon = UiKit.Image(UiKit.Rect(coin, "icon", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(52, 52)), null, Color.white);
         cell.coinIcon.preserveAspect = true;
         cell.coinIcon.raycastTarget = false;
-        cell.txtCoin = UiKit.Text(coin, "txtCoin", "", 30, new Vector2(0f, 0.5f), new Vector2(115, 0), new Vector2(100, 50), bold: true);
+        cell.txtCoin = UiKit.Text(coin, "txtCoin", "", 30, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(100, 50), TextAnchor.MiddleLeft, bold: true);
+        cell.txtCoin.rectTransform.pivot = new Vector2(0f, 0.5f);
         cell.coin = coin.gameObject;
         var gift = UiKit.Image(UiKit.Rect(rt, "gift", ScreenKit.Center, new Vector2(0, -8), new Vector2(72, 72)), null, Color.white);
         gift.sprite = Art.Icon("gift", "1f381");
@@ -81,9 +84,9 @@ internal static class FarmCalendar
         missing.outline = true;
         cell.missing = missing.gameObject;
 
-        var video = ScreenKit.Button(rt, "btnVideo", "", new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(52, 40), () => { }, 22);
+        var video = ScreenKit.Button(rt, "btnVideo", "", new Vector2(1f, 1f), new Vector2(-24, -20), new Vector2(44, 34), () => { }, 22);
         video.onClick.RemoveAllListeners();
-        var play = UiKit.Image(UiKit.Rect(video.transform, "Icon", ScreenKit.Center, Vector2.zero, new Vector2(30, 30)), null, Color.white);
+        var play = UiKit.Image(UiKit.Rect(video.transform, "Icon", ScreenKit.Center, Vector2.zero, new Vector2(26, 26)), null, Color.white);
         play.sprite = Art.Icon("video", "1f3ac");
         play.raycastTarget = false;
         cell.btnVideo = video;

@@ -49,7 +49,7 @@ internal static class FarmMail
         var icon = UiKit.Image(UiKit.Rect(rt, "icon", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(84, 84)), null, Color.white);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
-        var title = UiKit.Text(rt, "txTitle", "", 38, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(800, 80), TextAnchor.MiddleLeft, bold: true);
+        var title = UiKit.Text(rt, "txTitle", "", 38, new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(800, 80), TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.pivot = new Vector2(0f, 0.5f);
         // The row's action is hooked by the row itself when it wakes.
         var bt = ScreenKit.Button(rt, "btclaim", "", new Vector2(1f, 0.5f), new Vector2(-140, 0), new Vector2(220, 80), () => { }, 34);

@@ -16,7 +16,7 @@ public static class FarmRequests
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Left = new(0f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Vector2 CardSize = new(1380, 230);
+    static readonly Vector2 CardSize = new(1240, 230);
 
     public static void Build(FarmContext ctx)
     {
@@ -103,7 +103,7 @@ public static class FarmRequests
 
         for (int i = 0; i < OrderRequest.Goods; i++)
         {
-            var good = UiKit.Rect(rt, "ItemRequest" + i, Left, new Vector2(100 + i * 150, 10), new Vector2(140, 200));
+            var good = UiKit.Rect(rt, "ItemRequest" + i, Left, new Vector2(100 + i * 135, 10), new Vector2(130, 200));
             var item = good.gameObject.AddComponent<ItemRequest>();
             item.icon = UiKit.Image(UiKit.Rect(good, "icon", Centre, new Vector2(0, 25), new Vector2(100, 100)), null, Color.white);
             item.icon.raycastTarget = false;
@@ -113,15 +113,15 @@ public static class FarmRequests
             card.itemRequests[i] = item;
         }
 
-        card.txGoldPrice = Reward(rt, "txGoldPrice", "gold", 880, 40);
-        card.txExpRecive = Reward(rt, "txExpRecive", "exp", 880, -40);
+        card.txGoldPrice = Reward(rt, "txGoldPrice", "gold", 820, 40);
+        card.txExpRecive = Reward(rt, "txExpRecive", "exp", 820, -40);
 
-        card.btship = ScreenKit.Button(rt, "btship", "Ship", Left, new Vector2(1170, 40), new Vector2(220, 90), () => { }, 36);
+        card.btship = ScreenKit.Button(rt, "btship", "Ship", Left, new Vector2(1015, 40), new Vector2(220, 90), () => { }, 36);
         var shipFace = (Image)card.btship.targetGraphic!;
         card.spriteBt = new[] { shipFace.sprite, Art.Panel("button-off", new Vector2(220, 90), new Color(0.6f, 0.6f, 0.6f, 1f)) };
-        card.btdecline = ScreenKit.Button(rt, "btdecline", "Decline", Left, new Vector2(1170, -60), new Vector2(220, 70), () => { }, 28);
+        card.btdecline = ScreenKit.Button(rt, "btdecline", "Decline", Left, new Vector2(1015, -60), new Vector2(220, 70), () => { }, 28);
 
-        var panel = UiKit.Rect(rt, "panelshipnow", Left, new Vector2(1170, 40), new Vector2(240, 100));
+        var panel = UiKit.Rect(rt, "panelshipnow", Left, new Vector2(1015, 40), new Vector2(230, 100));
         card.panelshipnow = panel.gameObject;
         var now = UiKit.Stretch(panel, "shipnow");
         card.shipnow = now.gameObject;
@@ -138,7 +138,7 @@ public static class FarmRequests
         var skipGem = UiKit.Image(UiKit.Rect(card.btskip.transform, "Gem", Centre, new Vector2(85, 0), new Vector2(36, 36)), "gem", Color.white);
         skipGem.raycastTarget = false;
 
-        card.txTimeFresh = UiKit.Text(rt, "txTimeFresh", "", 34, Left, new Vector2(1170, 0), new Vector2(260, 120), bold: true);
+        card.txTimeFresh = UiKit.Text(rt, "txTimeFresh", "", 34, Left, new Vector2(1015, 0), new Vector2(230, 120), bold: true);
         card.txTimeFresh.gameObject.SetActive(false);
         rt.gameObject.SetActive(false);
         return card;
@@ -164,7 +164,7 @@ public static class FarmRequests
 
     static BallonWest Balloon(Build house, QuestManager manager)
     {
-        SpriteArt.Register(new SpriteArtSpec(BalloonSpriteId, SpriteArtKind.Good) { family = "balloon", glyph = "🎈", color = Color.FromBytes(220, 80, 70) });
+        SpriteArt.Register(new SpriteArtSpec(BalloonSpriteId, SpriteArtKind.Good) { family = "good", glyph = "B", color = Color.FromBytes(220, 80, 70), emoji = "1f388" });
         var go = new GameObject("BallonWest");
         var home = house.transform.position + new Vector3(0f, 2.6f, -0.1f);
         go.transform.position = home;

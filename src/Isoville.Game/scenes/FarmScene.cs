@@ -20,6 +20,7 @@ public static class FarmScene
         FarmScreens.Build(ctx);
         FarmMail.Build(ctx);
         FarmCalendar.Build(ctx);
+        FarmAds.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
         FarmTouch.Build(ctx);
@@ -32,6 +33,8 @@ public static class FarmScene
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
+        FarmAquarium.Build(ctx);
+        FarmWalkers.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);

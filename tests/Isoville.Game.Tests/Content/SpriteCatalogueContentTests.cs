@@ -25,7 +25,8 @@ public sealed class SpriteCatalogueContentTests
 
     static IEnumerable<string> Walk(JsonNode? node, string? key) => node switch
     {
-        JsonObject o => o.SelectMany(p => Walk(p.Value, p.Key)),
+        // The aquarium's fish kinds are numbered frame sets, not icons.
+        JsonObject o => o.Where(p => !(p.Key == "Fish" && p.Value is JsonArray)).SelectMany(p => Walk(p.Value, p.Key)),
         JsonArray a => a.SelectMany(item => Walk(item, key)),
         JsonValue v when key != null && IsIdKey(key) && v.TryGetValue<string>(out var s) && s.Length > 0 => [s],
         _ => [],

@@ -92,8 +92,9 @@ public sealed class GameHarness : IAsyncDisposable
         }
     }
 
+    // A limit, not a wait: on a machine busy with builds the logins and fetches behind a condition take seconds each.
     /// <summary>Steps frames (letting background requests finish in real time) until the condition holds.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 15)
+    public bool StepUntil(Func<bool> condition, double seconds = 60)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)

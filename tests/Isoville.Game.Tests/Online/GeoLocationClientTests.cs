@@ -4,14 +4,17 @@ namespace Isoville.Game.Tests.Online;
 
 public sealed class GeoLocationClientTests(LocalServer server) : IClassFixture<LocalServer>
 {
-    // Short enough that a silent server fails fast, long enough that a busy machine still answers in time.
+    // Short enough that a silent server fails fast. An answer gets a limit no loaded machine reaches:
+    // with every core busy and the thread pool starved by the other tests, seconds go by before a
+    // loopback answer is read.
     static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
-    static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
+    static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(90);
 
     [Fact]
     public async Task The_stand_in_service_names_its_configured_country()
     {
-        using var client = new GeoLocationClient(server.BaseUri);
+        using var client = new GeoLocationClient(server.BaseUri, AnswerTimeout);
 
         var result = await client.GetCountryCodeAsync();
 
@@ -43,6 +46,6 @@ public sealed class GeoLocationClientTests(LocalServer server) : IClassFixture<L
 
         Assert.Equal("The location service answered 503", (await toFailing.GetCountryCodeAsync()).Error);
         Assert.Equal("The location service took too long to answer",
-            (await toSilent.GetCountryCodeAsync().WaitAsync(TimeSpan.FromSeconds(10))).Error);
+            (await toSilent.GetCountryCodeAsync().WaitAsync(HangGuard)).Error);
     }
 }

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Isoville.Server;
 
 namespace Isoville.Game.Tests.Online;
@@ -12,6 +14,7 @@ public sealed class WebServer : IAsyncDisposable
     readonly string root = Directory.CreateTempSubdirectory("isoville-web-").FullName;
     readonly string contentDir;
     RunningServer? server;
+    Socket? hold;
     int port;
 
     WebServer(string contentDir) => this.contentDir = contentDir;
@@ -39,6 +42,8 @@ public sealed class WebServer : IAsyncDisposable
 
     public async Task StartAgainAsync()
     {
+        hold?.Dispose();
+        hold = null;
         server = await ServerHost.StartAsync(new ServerOptions
         {
             DataDir = Path.Combine(root, "data"),
@@ -54,11 +59,23 @@ public sealed class WebServer : IAsyncDisposable
     {
         if (server is not null) await server.DisposeAsync();
         server = null;
+        // While down the port stays ours: a bound socket that does not listen refuses the game's requests
+        // as a stopped server does, and no other server or outgoing connection on the machine takes it.
+        if (port == 0 || hold is not null) return;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            hold = socket;
+        }
+        catch (SocketException) { socket.Dispose(); }
     }
 
     public async ValueTask DisposeAsync()
     {
         await StopAsync();
+        hold?.Dispose();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 }
