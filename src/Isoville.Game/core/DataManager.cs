@@ -1,5 +1,4 @@
 using Isoville.Engine;
-using Isoville.Game.Online;
 
 namespace Isoville.Game.Core;
 

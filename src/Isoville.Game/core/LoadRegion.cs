@@ -1,6 +1,5 @@
 using System.Collections;
 using Isoville.Engine;
-using Isoville.Game.Online;
 using Isoville.Engine.Platform;
 
 namespace Isoville.Game.Core;

@@ -1,6 +1,5 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;
@@ -31,7 +30,7 @@ public sealed partial class BlockManager
             return true;
         }
         var centre = tilemap!.GetCellCenterWorld(cell);
-        GameManager.Instance.dialogManager.ShowMeshPro(Unavailable, new Vector2(centre.x, centre.y + 5f));
+        GameManager.Instance.mapDialogs.ShowMeshPro(Unavailable, new Vector2(centre.x, centre.y + 5f));
         return false;
     }
 
@@ -41,26 +40,25 @@ public sealed partial class BlockManager
         itemBlockData = blockData.Row(dBlock.dItemBlocks.Count);
         if (itemBlockData == null) return;
         var resources = GameManager.Instance.DResourceInGame;
-        var barn = GameManager.Instance.warehouse;
+        var barn = GameManager.Instance.barnGoods;
         uIItemblocks[GoldRow].ShowItemResource(resources, itemBlockData.Gold, UIItemblock.Gold);
         uIItemblocks[PopulationRow].ShowItemResource(resources, itemBlockData.Population, UIItemblock.Population);
         populationcurrent = resources.Population;
         populationblock = itemBlockData.Population;
         var tools = Tools(itemBlockData);
         for (int k = 0; k < tools.Length; k++)
-            uIItemblocks[FirstToolRow + k].ShowItemStore(barn.Getitembarn(tools[k].id), tools[k].need);
+            uIItemblocks[FirstToolRow + k].ShowItemStore(barn.Entry(tools[k].id), tools[k].need);
     }
 
     /// <summary>The expand button: the first thing missing opens its dialog; with everything there the expansion starts.</summary>
     public void UnlockBlock()
     {
-        var dialogs = GameManager.Instance.dialogManager;
+        var dialogs = GameManager.Instance.mapDialogs;
         if (!uIItemblocks[GoldRow].CheckValue)
             dialogs.DialogShortResourceInGame(Math.Max(1, itemBlockData?.Gold ?? 1), 0);
         else if (!uIItemblocks[PopulationRow].CheckValue)
         {
-            dialogs.DialogShortPopulation();
-            dialogs.DialogPopulation.Show(populationblock, populationcurrent);
+            dialogs.ShortPopulation(populationblock, populationcurrent);
         }
         else
         {
@@ -70,7 +68,7 @@ public sealed partial class BlockManager
                 Expand();
                 return;
             }
-            dialogs.DialogShortMaterialBarn(short_.Select(r => r.itemBarn!).ToList(), short_.Select(r => r.value).ToList(), Expand);
+            dialogs.ShortTools(short_.Select(r => r.itemBarn!).ToList(), short_.Select(r => r.value).ToList(), Expand);
         }
         this.PostEvent(EventID.None);
     }

@@ -1,7 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.Platform;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;
@@ -78,12 +77,12 @@ public sealed class Community : Build, IMove, IClick, IShopBuilding
     {
         var gm = GameManager.Instance;
         foreach (var m in ComminityItem.Materials)
-            if (gm.warehouse.Getitembarn(m.ID).Number < m.Count)
+            if (gm.barnGoods.Entry(m.ID).Number < m.Count)
             {
-                gm.dialogManager.DialogShortMaterialBuild(ComminityItem, OnBuildingComplete);
+                gm.mapDialogs.DialogShortMaterialBuild(ComminityItem, OnBuildingComplete);
                 return false;
             }
-        foreach (var m in ComminityItem.Materials) gm.warehouse.UpdateItemBarn(m.ID, -m.Count);
+        foreach (var m in ComminityItem.Materials) gm.barnGoods.Take(m.ID, m.Count);
         return true;
     }
 

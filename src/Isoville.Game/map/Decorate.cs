@@ -1,6 +1,5 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;

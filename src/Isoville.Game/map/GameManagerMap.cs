@@ -14,5 +14,9 @@ public static class GameManagerMap
         public RoadController roadManager { get => gm.Part<RoadController>()!; set => gm.SetPart(value); }
         /// <summary>The land; set once the land manager has made its land tilemap.</summary>
         public BlockManager? blockManager { get => gm.Part<BlockManager>(); set => gm.SetPart(value); }
+        /// <summary>The barn the map pays with goods from.</summary>
+        public IBarnGoods barnGoods { get => gm.Part<IBarnGoods>()!; set => gm.SetPart(value); }
+        /// <summary>The dialogs the map opens when something falls short.</summary>
+        public IMapDialogs mapDialogs { get => gm.Part<IMapDialogs>()!; set => gm.SetPart(value); }
     }
 }

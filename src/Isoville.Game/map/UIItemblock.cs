@@ -1,7 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
 
 namespace Isoville.Game.Map;
 
@@ -15,7 +14,7 @@ public sealed class UIItemblock : Behaviour
     public GameObject tick;
     public bool CheckValue;
     /// <summary>The tool's barn entry (tool rows only).</summary>
-    public ItemBarn? itemBarn;
+    public IGoodsEntry? itemBarn;
     /// <summary>Units needed (tool rows only).</summary>
     public int value;
 
@@ -27,7 +26,7 @@ public sealed class UIItemblock : Behaviour
     }
 
     /// <summary>A tool row; shown only when the expansion needs the tool.</summary>
-    public void ShowItemStore(ItemBarn itembarn, int value)
+    public void ShowItemStore(IGoodsEntry itembarn, int value)
     {
         itemBarn = itembarn;
         this.value = value;
@@ -40,7 +39,7 @@ public sealed class UIItemblock : Behaviour
     {
         if (itemBarn == null) return;
         value = Math.Min(itemBarn.Number, value);
-        if (value > 0) GameManager.Instance.warehouse.UpdateItemBarn(itemBarn.Id, -value);
+        if (value > 0) GameManager.Instance.barnGoods.Take(itemBarn.Id, value);
     }
 
     void Show(int have, int need)

@@ -2,7 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.Tweening;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
-using Isoville.Game.Production;
+using Isoville.Game.Map;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Production;
@@ -11,7 +11,7 @@ namespace Isoville.Game.Production;
 /// The small dialogs over everything, one current at a time, and the two floating messages:
 /// one over the screen and one standing in the map.
 /// </summary>
-public sealed class DialogManager : Behaviour, IShortResourceDialog
+public sealed class DialogManager : Behaviour, IMapDialogs
 {
     public DialogExplain DialogExplain;
     public DialogFullBarn DialogFullBarn;
@@ -72,6 +72,9 @@ public sealed class DialogManager : Behaviour, IShortResourceDialog
         DialogShortMaterials.SetDataBarn(itemBarns, countMaterials, callback);
     }
 
+    public void ShortTools(List<IGoodsEntry> tools, List<int> counts, Action callback) =>
+        DialogShortMaterialBarn(tools.Cast<ItemBarn>().ToList(), counts, callback);
+
     /// <summary>Gold or gems fell short: the coin form when the gold amount is not zero, else the gem form.</summary>
     public void DialogShortResourceInGame(int gold, int gem)
     {
@@ -87,6 +90,12 @@ public sealed class DialogManager : Behaviour, IShortResourceDialog
     }
 
     public void DialogShortPopulation() => DialogPopulation.gameObject.SetActive(true);
+
+    public void ShortPopulation(int need, int have)
+    {
+        DialogShortPopulation();
+        DialogPopulation.Show(need, have);
+    }
 
     public void DialogShowCommingsoon() => DialogCommingsoon.SetActive(true);
 

@@ -1,11 +1,16 @@
+using Isoville.Game.Map;
+
 namespace Isoville.Game.Production;
 
 /// <summary>The stock of one good, in one store.</summary>
-public class ItemBarn
+public class ItemBarn : IGoodsEntry
 {
     public string Id = "";
     public int Number;
     public StoreName storeName;
+
+    string IGoodsEntry.Id => Id;
+    int IGoodsEntry.Number => Number;
 
     public ItemBarn() { }
 

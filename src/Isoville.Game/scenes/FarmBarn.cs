@@ -24,6 +24,7 @@ public static class FarmBarn
         barn.transform.position = TownLayout.ToWorld(ctx.layout.barn);
         barn.barnDataUpgrade = BarnData.LoadFromContent();
         gm.warehouse = barn;
+        gm.barnGoods = barn;
         ctx.loadData.Register<DBarn>(Constant.BARN, barn.Check, barn.SetData);
 
         BarnScreen.Build(ScreenContent(gm.popupManager.mh_barn), barn);

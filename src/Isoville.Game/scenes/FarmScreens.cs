@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
+using Isoville.Game.Map;
 using Isoville.Game.Shell;
 using Isoville.Game.Production;
 
@@ -21,6 +22,7 @@ public static class FarmScreens
         var dialogs = new GameObject(nameof(DialogManager)).AddComponent<DialogManager>();
         gm.popupManager = popups;
         gm.dialogManager = dialogs;
+        gm.mapDialogs = dialogs;
 
         var overlay = UiKit.Canvas("CanvasPopup", PopupOrder);
         // Bubbles stand at points of the map, under the screen canvases.

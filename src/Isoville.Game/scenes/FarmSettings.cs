@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
+using Isoville.Game.Core;
 using Isoville.Game.Online;
 using Isoville.Game.Shell;
 

@@ -23,12 +23,6 @@ public sealed partial class FolderLayersTests
     // Crossings still waiting for a seam in core; the list may only shrink.
     static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
-        "core/DataManager.cs: Core uses Online",
-        "core/LoadRegion.cs: Core uses Online",
-        "map/BlockManager.Expand.cs: Map uses Production",
-        "map/Community.cs: Map uses Production",
-        "map/Decorate.cs: Map uses Production",
-        "map/UIItemblock.cs: Map uses Production",
     };
 
     [GeneratedRegex(@"\bIsoville\.Game\.(Minigames\.[A-Z][A-Za-z]*|[A-Z][A-Za-z]*)")]

@@ -1,5 +1,4 @@
-using Isoville.Game.Core;
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>The online services the host hands the game before the first scene; tests set doubles.</summary>
 public static class GameServices

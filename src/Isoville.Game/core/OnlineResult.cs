@@ -1,5 +1,4 @@
-using Isoville.Game.Core;
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>The outcome of a call to an online service: a value, or a sentence that can be shown to the player.</summary>
 public sealed class OnlineResult<T>

@@ -1,5 +1,4 @@
-using Isoville.Game.Core;
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>A successful backend login: the account, whether this login made it, and the ticket later calls carry.</summary>
 public sealed record LoginResult(string PlayerId, bool NewlyCreated, string SessionTicket)

@@ -1,5 +1,4 @@
-using Isoville.Game.Core;
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>The calls of the game's own web service that the core makes.</summary>
 public interface IWebServiceClient

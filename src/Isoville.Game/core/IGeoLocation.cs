@@ -1,5 +1,4 @@
-using Isoville.Game.Core;
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>Where the device's network address is, as the region check asks it.</summary>
 public interface IGeoLocation

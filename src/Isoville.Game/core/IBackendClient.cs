@@ -1,5 +1,4 @@
-using Isoville.Game.Core;
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>The hosted game backend as the game sees it. No call throws; a failure comes back as a failed result.</summary>
 public interface IBackendClient

@@ -1,5 +1,4 @@
-using Isoville.Game.Core;
-namespace Isoville.Game.Online;
+namespace Isoville.Game.Core;
 
 /// <summary>One configuration table from the web service: its key and the table's record text.</summary>
 public sealed class DataMetaRequest
