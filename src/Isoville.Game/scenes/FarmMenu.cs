@@ -12,7 +12,7 @@ internal static class FarmMenu
     static readonly Vector2 Shown = new(0, 16);
     static readonly Vector2 Hidden = new(0, -220);
     static readonly Vector2 ButtonSize = new(124, 116);
-    static readonly Vector2 ShopSize = new(1780, 400);
+    static readonly Vector2 ShopSize = new(1780, 342);
 
     /// <summary>The build shop's tabs; entry 3 is the houses, where the population dialog sends the player.</summary>
     static readonly string[] ShopTabs = { "Farm", "Workshops", "Community", "Houses", "Special", "Decorations" };
@@ -73,25 +73,26 @@ internal static class FarmMenu
         var panels = new GameObject[ShopTabs.Length];
         for (int i = 0; i < ShopTabs.Length; i++)
         {
-            var rt = UiKit.Rect(main, "Shop" + ShopTabs[i], Bottom, new Vector2(0, 180), ShopSize);
+            var rt = UiKit.Rect(main, "Shop" + ShopTabs[i], Bottom, new Vector2(0, 168), ShopSize);
             UiKit.Image(rt, null, Color.white).sprite = Art.Panel(rt.sizeDelta);
-            // The title, the tabs and the close button share the wood strip above the cream.
-            UiKit.Text(rt, "Title", ShopTabs[i], 40, new Vector2(0f, 1f), new Vector2(60, -12), new Vector2(230, 60),
+            // The title, the tabs and the close button share the wood strip above the cream; the window test
+            // taps the decorations tab and the first card at fixed points, which these sizes keep covered.
+            UiKit.Text(rt, "Title", ShopTabs[i], 40, new Vector2(0f, 1f), new Vector2(60, -18), new Vector2(230, 60),
                 TextAnchor.MiddleLeft, bold: true).rectTransform.pivot = new Vector2(0f, 1f);
             float step = 200f, left = 310f;
             for (int j = 0; j < ShopTabs.Length; j++)
             {
                 int tab = j;
-                ScreenKit.Button(rt, "Tab" + ShopTabs[j], ShopTabs[j], new Vector2(0f, 1f), new Vector2(left + j * step, -14),
-                    new Vector2(190, 58), () => OpenShop(popups, tab), 26);
+                ScreenKit.Button(rt, "Tab" + ShopTabs[j], ShopTabs[j], new Vector2(0f, 1f), new Vector2(left + j * step, -24),
+                    new Vector2(190, 54), () => OpenShop(popups, tab), 26);
             }
-            ScreenKit.Button(rt, "Close", "X", new Vector2(1f, 1f), new Vector2(-50, -14), new Vector2(72, 58), () =>
+            ScreenKit.Button(rt, "Close", "X", new Vector2(1f, 1f), new Vector2(-50, -24), new Vector2(72, 54), () =>
             {
                 CloseShop(popups);
                 popups.Build();
             }, 34);
             // The cards' strip sits inside the cream, which the wood leaves 80 wide on the sides and top.
-            UiKit.Rect(rt, "Content", new Vector2(0f, 1f), new Vector2(90, -90), new Vector2(ShopSize.x - 180, ShopSize.y - 192));
+            UiKit.Rect(rt, "Content", new Vector2(0f, 1f), new Vector2(86, -86), new Vector2(ShopSize.x - 172, ShopSize.y - 182));
             rt.gameObject.AddComponent<Anipopup>();
             rt.gameObject.SetActive(false);
             panels[i] = rt.gameObject;

@@ -15,10 +15,10 @@ public static class FarmShop
 {
     /// <summary>The category of each tab panel, in the menu's tab order.</summary>
     static readonly SHOP[] TabShops = { SHOP.SHELTER, SHOP.WORKSHOP, SHOP.COMMUNITY, SHOP.HOUSES, SHOP.SPECIAL, SHOP.DECORATE };
-    public static readonly Vector2 CardSize = new(220, 200);
+    public static readonly Vector2 CardSize = new(200, 160);
     const float CardGap = 14f;
     // The picture's lift from the card's middle, and the bottom line's foot and height.
-    const float PictureY = 6f, BottomLine = 9f, LineHeight = 34f;
+    const float PictureY = -3f, BottomLine = 6f, LineHeight = 30f;
     static readonly Vector2 Left = new(0f, 0.5f);
     public const string DotSpriteId = "dot/red";
     static readonly Color DotRed = Color.FromBytes(225, 60, 50);
@@ -69,41 +69,41 @@ public static class FarmShop
         var card = rt.gameObject.AddComponent<Itemshopview>();
 
         // Name on top, the picture under it, and one line along the bottom: copies on the left, price on the right.
-        var picture = UiKit.Rect(rt, "button", ScreenKit.Center, new Vector2(0, PictureY), new Vector2(112, 104));
+        var picture = UiKit.Rect(rt, "button", ScreenKit.Center, new Vector2(0, PictureY), new Vector2(114, 82));
         var img = UiKit.Image(picture, null, Color.white);
         img.preserveAspect = true;
         card.button = picture.gameObject.AddComponent<Button>();
         card.button.targetGraphic = img;
 
-        card.txName = UiKit.Text(rt, "txName", "", 24, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(CardSize.x - 20, 32), bold: true);
-        card.txState = UiKit.Text(rt, "txState", "", 22, Vector2.zero, new Vector2(12, BottomLine), new Vector2(58, LineHeight),
+        card.txName = UiKit.Text(rt, "txName", "", 22, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(CardSize.x - 16, 30), bold: true);
+        card.txState = UiKit.Text(rt, "txState", "", 20, Vector2.zero, new Vector2(10, BottomLine), new Vector2(56, LineHeight),
             TextAnchor.MiddleLeft, bold: true);
 
-        var price = UiKit.Rect(rt, "price", new Vector2(1f, 0f), new Vector2(-14, BottomLine + LineHeight / 2), new Vector2(0, LineHeight), Left);
+        var price = UiKit.Rect(rt, "price", new Vector2(1f, 0f), new Vector2(-12, BottomLine + LineHeight / 2), new Vector2(0, LineHeight), Left);
         card.rectPrice = price;
         // The text starts at the price's own position, so a longer price grows to the left; at this size a
         // digit is about as wide as the card moves the price for it, so the number ends by the card's edge.
-        card.txprice = UiKit.Text(price, "txprice", "", 22, Left, Vector2.zero, new Vector2(100, LineHeight), TextAnchor.MiddleLeft, bold: true);
+        card.txprice = UiKit.Text(price, "txprice", "", 20, Left, Vector2.zero, new Vector2(90, LineHeight), TextAnchor.MiddleLeft, bold: true);
         // The coin hangs on the text, so it leaves with the price when a level locks the card.
-        UiKit.Image(UiKit.Rect(card.txprice.transform, "coin", Left, new Vector2(-5, 0), new Vector2(28, 28), new Vector2(1f, 0.5f)), "gold", Color.white)
+        UiKit.Image(UiKit.Rect(card.txprice.transform, "coin", Left, new Vector2(-4, 0), new Vector2(24, 24), new Vector2(1f, 0.5f)), "gold", Color.white)
             .raycastTarget = false;
 
-        card.txUnlock = UiKit.Text(rt, "txUnlock", "", 24, new Vector2(0.5f, 0f), new Vector2(0, BottomLine), new Vector2(CardSize.x - 20, LineHeight), bold: true);
+        card.txUnlock = UiKit.Text(rt, "txUnlock", "", 22, new Vector2(0.5f, 0f), new Vector2(0, BottomLine), new Vector2(CardSize.x - 20, LineHeight), bold: true);
 
-        var badge = UiKit.Image(UiKit.Rect(rt, "population", new Vector2(1f, 1f), new Vector2(-6, -44), new Vector2(46, 30)), null, UiKit.Accent);
+        var badge = UiKit.Image(UiKit.Rect(rt, "population", new Vector2(1f, 1f), new Vector2(-2, -38), new Vector2(40, 26)), null, UiKit.Accent);
         badge.raycastTarget = false;
-        card.txpopulation = UiKit.Text(badge.transform, "txpopulation", "", 20, ScreenKit.Center, Vector2.zero, new Vector2(44, 30), bold: true);
+        card.txpopulation = UiKit.Text(badge.transform, "txpopulation", "", 18, ScreenKit.Center, Vector2.zero, new Vector2(38, 26), bold: true);
         card.txpopulation.color = Color.white;
 
         // The mark covers the button, so a card that cannot be bought takes no tap.
         var mark = UiKit.Image(UiKit.Stretch(rt, "mark"), null, new Color(0.2f, 0.2f, 0.2f, 0.45f));
         card.mark = mark.gameObject;
 
-        var need = UiKit.Image(UiKit.Rect(rt, "polation", ScreenKit.Center, new Vector2(0, PictureY), new Vector2(CardSize.x - 24, 100)), null, new Color(0f, 0f, 0f, 0.7f));
+        var need = UiKit.Image(UiKit.Rect(rt, "polation", ScreenKit.Center, new Vector2(0, PictureY), new Vector2(CardSize.x - 24, 84)), null, new Color(0f, 0f, 0f, 0.7f));
         need.raycastTarget = false;
-        var label = UiKit.Text(need.transform, "Label", "Population", 22, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(CardSize.x - 36, 30), bold: true);
+        var label = UiKit.Text(need.transform, "Label", "Population", 20, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(CardSize.x - 32, 26), bold: true);
         label.color = Color.white;
-        card.txpopulationNeed = UiKit.Text(need.transform, "txpopulationNeed", "", 32, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(CardSize.x - 36, 44), bold: true);
+        card.txpopulationNeed = UiKit.Text(need.transform, "txpopulationNeed", "", 30, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(CardSize.x - 32, 40), bold: true);
         card.txpopulationNeed.color = Color.white;
         card.polation = need.gameObject;
 
