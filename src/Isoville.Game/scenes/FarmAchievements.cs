@@ -26,7 +26,7 @@ public static class FarmAchievements
         var house = ctx.mainHouse;
         if (house != null)
         {
-            tracker.notification = Badge(house);
+            tracker.notification = BuildingBadge.Make(house.transform);
             house.achievement = tracker.OnClick;
         }
 
@@ -97,20 +97,5 @@ public static class FarmAchievements
         var icon = UiKit.Image(UiKit.Rect(row, name + "Icon", new Vector2(0f, 0.5f), new Vector2(x - 45, 0), new Vector2(56, 56), Centre), spriteId, Color.white);
         icon.raycastTarget = false;
         return UiKit.Text(row, name, "", 36, new Vector2(0f, 0.5f), new Vector2(x + 35, 0), new Vector2(70, 56), TextAnchor.MiddleLeft, bold: true);
-    }
-
-    static GameObject Badge(Build house)
-    {
-        var picture = house.transform.GetChild(0).GetComponent<SpriteRenderer>()!.sprite!;
-        var size = picture.worldSize;
-        var dot = new GameObject("notification");
-        dot.transform.SetParent(house.transform, false);
-        dot.transform.localPosition = new Vector3((0.5f - picture.pivot.x) * size.x, (1f - picture.pivot.y) * size.y + 0.2f, 0f);
-        dot.transform.localScale = Vector3.one * 0.5f;
-        var sr = dot.AddComponent<SpriteRenderer>();
-        sr.sprite = SpriteArt.GetSprite(FarmShop.DotSpriteId);
-        sr.sortingOrder = 3;
-        dot.SetActive(false);
-        return dot;
     }
 }

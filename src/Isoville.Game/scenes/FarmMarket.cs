@@ -24,7 +24,7 @@ public static class FarmMarket
         {
             market.marketData = table;
             market.slotUnlock = slots;
-            market.notification = Dot(market);
+            market.notification = BuildingBadge.Make(market.transform);
         });
         ctx.loadData.Register<DMarket>(Market.Key, (r, check) => Check(r, check, table), r =>
         {
@@ -50,21 +50,6 @@ public static class FarmMarket
             record.dItemMarkets.RemoveRange(Market.MaxOffers, record.dItemMarkets.Count - Market.MaxOffers);
         }
         foreach (var o in record.dItemMarkets) o.value = check.Count(o.value, 1, RecordCheck.MaxUnits, "offer quantity");
-    }
-
-    static GameObject Dot(Market market)
-    {
-        var picture = market.transform.GetChild(0).GetComponent<SpriteRenderer>()!.sprite!;
-        var size = picture.worldSize;
-        var dot = new GameObject("notification");
-        dot.transform.SetParent(market.transform, false);
-        dot.transform.localPosition = new Vector3((0.5f - picture.pivot.x) * size.x, (1f - picture.pivot.y) * size.y + 0.2f, 0f);
-        dot.transform.localScale = Vector3.one * 0.5f;
-        var sr = dot.AddComponent<SpriteRenderer>();
-        sr.sprite = SpriteArt.GetSprite(FarmShop.DotSpriteId);
-        sr.sortingOrder = 3;
-        dot.SetActive(false);
-        return dot;
     }
 
     static void Screen(GameObject root)

@@ -32,7 +32,7 @@ public static class FarmRequests
         var balloon = Balloon(house, manager);
         house.ballonWest = balloon.gameObject;
         house.request = balloon.OnClick;
-        manager.notification = Badge(house);
+        manager.notification = BuildingBadge.Make(house.transform);
     }
 
     // Requests of goods the tables lack lose those goods; the board keeps its slots, and a request left empty is replaced.
@@ -181,20 +181,5 @@ public static class FarmRequests
             new List<Vector3> { home + new Vector3(12f, 8f, 0f), home + new Vector3(6f, 4f, 0f), home + new Vector3(2f, 1f, 0f), home },
         };
         return balloon;
-    }
-
-    static GameObject Badge(Build house)
-    {
-        var picture = house.transform.GetChild(0).GetComponent<SpriteRenderer>()!.sprite!;
-        var size = picture.worldSize;
-        var dot = new GameObject("notification");
-        dot.transform.SetParent(house.transform, false);
-        dot.transform.localPosition = new Vector3((0.5f - picture.pivot.x) * size.x, (1f - picture.pivot.y) * size.y + 0.2f, 0f);
-        dot.transform.localScale = Vector3.one * 0.5f;
-        var sr = dot.AddComponent<SpriteRenderer>();
-        sr.sprite = SpriteArt.GetSprite(FarmShop.DotSpriteId);
-        sr.sortingOrder = 3;
-        dot.SetActive(false);
-        return dot;
     }
 }
