@@ -35,14 +35,7 @@ public class MapPanBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "bench");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No display: run the benchmark under Xvfb");
-        Raylib.SetTargetFPS(0);
-        fonts = FontSet.Load();
-        atlas = new SpriteAtlas(SpriteAtlas.GameSources(null, new RaylibArtText(fonts.bold), null, fonts.BoldIdentity));
-        renderer = new DrawListRenderer(atlas, fonts);
+        (fonts, atlas, renderer) = BenchWindow.Open();
 
         World.Reset(new ManualClock());
         Screen.width = 1280;
@@ -111,9 +104,7 @@ public class MapPanBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        atlas.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
+        BenchWindow.Close(atlas, fonts);
     }
 
     [Benchmark(Baseline = true)]

@@ -34,15 +34,8 @@ public class TownFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "bench");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No display: run the benchmark under Xvfb");
-        Raylib.SetTargetFPS(0);
+        (fonts, atlas, renderer) = BenchWindow.Open();
         Rlgl.DisableBackfaceCulling();
-        fonts = FontSet.Load();
-        atlas = new SpriteAtlas(SpriteAtlas.GameSources(null, new RaylibArtText(fonts.bold), null, fonts.BoldIdentity));
-        renderer = new DrawListRenderer(atlas, fonts);
 
         World.Reset(new ManualClock());
         Screen.width = 1280;
@@ -80,9 +73,7 @@ public class TownFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        atlas.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
+        BenchWindow.Close(atlas, fonts);
     }
 
     [Benchmark(Baseline = true)]
