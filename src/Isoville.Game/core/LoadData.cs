@@ -62,7 +62,7 @@ public sealed class LoadData : Behaviour
         set => gamedatamine = value;
     }
 
-    /// <summary>Records whose kind has no loader yet: kept as they are and restored once it registers.</summary>
+    /// <summary>Records whose kind has not registered its loader: kept as they are and restored when it does.</summary>
     public IReadOnlyList<FarmData> Unclaimed => unclaimed;
 
     public override void Awake()

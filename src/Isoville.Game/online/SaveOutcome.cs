@@ -7,7 +7,7 @@ public enum SaveOutcome
 {
     /// <summary>The service stored it (or holds a newer save of the key).</summary>
     Confirmed,
-    /// <summary>Not now (no connection, a server fault, no session yet): try again later.</summary>
+    /// <summary>Not now (no connection, a server fault, a session still to be made): try again later.</summary>
     Retry,
     /// <summary>The service will never take it: dropped with a log line so the queue moves on.</summary>
     Refused,

@@ -34,7 +34,7 @@ public class DragUI : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandle
     public void SetDraggedPosition(PointerEventData data)
     {
         if (data.pointerEnter != null && data.pointerEnter.transform is RectTransform over) m_DraggingPlane = over;
-        // A subclass that skipped the base begin and is over no rectangle has no plane yet: stay put.
+        // A subclass that skipped the base begin and is over no rectangle has no plane to drag on: stay put.
         if (m_DraggingPlane == null) return;
         if (RectTransformUtility.ScreenPointToWorldPointInRectangle(m_DraggingPlane, data.position, data.pressEventCamera, out var world))
             rt.position = world;
