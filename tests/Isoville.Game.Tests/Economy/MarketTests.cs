@@ -57,29 +57,8 @@ public sealed class MarketTests
 
     static readonly Vector3 OnPicture = new(0f, 0.9f, 0f);
 
-    /// <summary>Pans the map as a player does until the building stands in the middle of the window, then gives its point.</summary>
-    static Vector2 Screen(WorkshopTown town, Build building)
-    {
-        var centre = new Vector2(640, 360);
-        for (int i = 0; i < 20; i++)
-        {
-            var d = At(town, building) - centre;
-            float length = MathF.Sqrt(d.x * d.x + d.y * d.y);
-            if (length < 40) break;
-            var from = length > 250 ? centre + d * (250 / length) : centre + d;
-            town.Host.Drag(from, centre);
-            town.Host.Step(60);
-        }
-        return At(town, building);
-    }
-
-    static Vector2 At(WorkshopTown town, Build building)
-    {
-        var (w, h) = MapGrid.Digits(building.BuildSize);
-        var p = building.transform.position;
-        // High on the picture, clear of the menu along the bottom of the window.
-        return town.Host.WorldToScreen(p + new Vector3((w - h) * MapGrid.StepX * 0.5f, (w + h) * MapGrid.StepY * 0.5f + 1.2f, 0f));
-    }
+    // High on the picture, clear of the menu along the bottom of the window.
+    static Vector2 Screen(WorkshopTown town, Build building) => BuildingPoint.PanTo(town, building, 1.2f);
 
     static DMarket Saved(WorkshopTown town) => LoadData.Decode<DMarket>(town.Data.dataService.Read(Market.Key)!);
 
