@@ -73,8 +73,8 @@ public sealed partial class TransportManager : Behaviour
     public void SetData(DTransport record) => DTransport = record;
 
     /// <summary>
-    /// The first order: two wheat and two corn in the barn and row 1 open with its three slots. It is
-    /// made once, whenever the player is at the depot's level or past it; pressed again it only redraws.
+    /// The first order: row 1 open with its three slots, and two wheat and two corn in the barn. It
+    /// is made once, whenever the player is at the depot's level or past it; pressed again it only redraws.
     /// </summary>
     public void UnLockTransport()
     {
@@ -87,11 +87,16 @@ public sealed partial class TransportManager : Behaviour
         FirstOrder(true);
     }
 
+    // Reached as it happens (a level-up, the screen), the row opens before the player's eyes with
+    // the goods to load it; found missing at town start, it is simply there.
     void FirstOrder(bool show)
     {
-        var barn = Gm.warehouse;
-        barn.UpdateItemBarn("F1", 2);
-        barn.UpdateItemBarn("F2", 2);
+        if (show)
+        {
+            var barn = Gm.warehouse;
+            barn.UpdateItemBarn("F1", 2);
+            barn.UpdateItemBarn("F2", 2);
+        }
         var slots = new List<DTransport2>
         {
             new("F1", "T1", 0, 2, 2, true),
