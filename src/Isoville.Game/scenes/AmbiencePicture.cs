@@ -3,7 +3,7 @@ namespace Isoville.Game.Scenes;
 /// <summary>A picture of the ambience: an emoji (with a glyph and colour to paint when it is missing), or painted scenery.</summary>
 public sealed class AmbiencePicture
 {
-    public string id = "";
+    public string sprite = "";
     public string? emoji;
     public string? glyph;
     public string? color;

@@ -114,12 +114,12 @@ public static class FarmAmbience
     static SpriteArtSpec Art(AmbiencePicture p)
     {
         var scenery = p.scenery != null;
-        return new SpriteArtSpec(p.id, scenery ? SpriteArtKind.Scenery : SpriteArtKind.Good)
+        return new SpriteArtSpec(p.sprite, scenery ? SpriteArtKind.Scenery : SpriteArtKind.Good)
         {
             family = scenery ? p.scenery : "ambience",
             glyph = p.glyph,
-            color = SpriteCatalogue.Colour(p.color, p.id),
-            tint = SpriteCatalogue.Colour(p.tint, p.id),
+            color = SpriteCatalogue.Colour(p.color, p.sprite),
+            tint = SpriteCatalogue.Colour(p.tint, p.sprite),
             emoji = p.emoji,
             width = p.width,
             height = p.height,
