@@ -48,8 +48,8 @@ public class RecordJsonTests
     }
 
     sealed class NoDefault { public int A; public NoDefault(int a) => A = a; }
-    sealed class Throws { public int A; public Throws() => throw new InvalidOperationException("no"); }
-    sealed class Holds { public NoDefault? Inner; public List<Throws>? Rows; public Dictionary<string, Products>? ById; }
+    sealed class Throws { public int A { get; set; } public Throws() => throw new InvalidOperationException("no"); }
+    sealed class Holds { public NoDefault? Inner { get; set; } public List<Throws>? Rows { get; set; } public Dictionary<string, Products>? ById { get; set; } }
 
     [Fact]
     public void PreparingAheadSkipsWhatCannotBeMadeAndChangesNoText()
