@@ -35,6 +35,7 @@ public static class FarmScene
         FarmAcademy.Build(ctx);
         FarmAquarium.Build(ctx);
         FarmWalkers.Build(ctx);
+        FarmAmbience.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
@@ -43,6 +44,7 @@ public static class FarmScene
         FarmAchievements.Build(ctx);
         FarmRequests.Build(ctx);
         FarmTransport.Build(ctx);
+        FarmDaily.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }
