@@ -9,5 +9,6 @@ public static class GameManagerOrders
     {
         public Achievement Achievement { get => gm.Part<Achievement>()!; set => gm.SetPart(value); }
         public QuestManager questManager { get => gm.Part<QuestManager>()!; set => gm.SetPart(value); }
+        public PortManager portManager { get => gm.Part<PortManager>()!; set => gm.SetPart(value); }
     }
 }

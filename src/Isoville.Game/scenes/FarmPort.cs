@@ -1,0 +1,171 @@
+using Isoville.Engine;
+using Isoville.Engine.UI;
+using Isoville.Game.Core;
+using Isoville.Game.Map;
+using Isoville.Game.Orders;
+using Isoville.Game.Shell;
+
+namespace Isoville.Game.Scenes;
+
+/// <summary>The sea port: its building on the map, its manager, its screen of three berths and the "SeaPort" restore.</summary>
+public static class FarmPort
+{
+    public const string CargoFile = "EX_Transport.json";
+    public const string RewardFile = "RewardTransport.json";
+    public static readonly int[] PanelGold = { 0, 20_000, 40_000 };
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 Left = new(0f, 0.5f);
+    static readonly Vector2 RowSize = new(1380, 190);
+    static readonly Vector2 SlotSize = new(140, 140);
+    const float RowStep = 205f;
+    const float SlotStart = 560f, SlotStep = 148f;
+
+    public static void Build(FarmContext ctx)
+    {
+        var manager = new GameObject(nameof(PortManager)).AddComponent<PortManager>();
+        manager.eX_Transport = DataAsset.Load<EX_Transport>(CargoFile);
+        manager.rewardTransport = DataAsset.Load<RewardTransport>(RewardFile);
+        var root = ctx.gameManager.popupManager.mh_port;
+        root.AddComponent<PortScreen>();
+        Screen(root, manager);
+        ctx.loadData.Register<DTransport>(Constant.SEAPORT, Check, manager.LoadDataServer);
+        Place(ctx.layout.seaPort);
+    }
+
+    // Six slots a berth, stamps the clock can read, counts a slot can hold; a berth that is not open keeps no timers.
+    static void Check(DTransport record, RecordCheck check)
+    {
+        record.dTransports1 ??= new DTransport1(false);
+        record.dTransports2 ??= new DTransport1(false);
+        record.dTransports3 ??= new DTransport1(false);
+        foreach (var berth in new[] { record.dTransports1, record.dTransports2, record.dTransports3 })
+        {
+            berth.timeStartBuild ??= "";
+            berth.timeStart ??= "";
+            berth.mooringTime ??= "";
+            berth.dTransports2 ??= new List<DTransport2>();
+            berth.dTransports2.RemoveAll(s => s == null);
+            while (berth.dTransports2.Count < PortManager.Slots)
+                berth.dTransports2.Add(new DTransport2("", "", 0, 0, 0, berth.dTransports2.Count < PortManager.OpenSlots));
+            if (berth.dTransports2.Count > PortManager.Slots)
+            {
+                check.Repaired($"{berth.dTransports2.Count - PortManager.Slots} extra berth slots dropped");
+                berth.dTransports2.RemoveRange(PortManager.Slots, berth.dTransports2.Count - PortManager.Slots);
+            }
+            berth.durationBuild = check.Count(berth.durationBuild, 0, 10 * 86_400, "berth build time");
+            berth.duration = check.Count(berth.duration, 0, 10 * 86_400, "trip time");
+            foreach (var s in berth.dTransports2)
+            {
+                s.id ??= "";
+                s.idReward ??= "";
+                s.max = check.Count(s.max, 0, RecordCheck.MaxUnits, "wanted units");
+                s.current = check.Count(s.current, 0, s.max, "loaded units");
+                s.numberReward = check.Count(s.numberReward, 0, RecordCheck.MaxUnits, "reward units");
+            }
+        }
+    }
+
+    static void Place(Vector3 tile)
+    {
+        var port = BuildingTemplates.Assemble<SeaPort>(nameof(SeaPort), SeaPort.Id, BuildSize.X6x6);
+        port.transform.position = TownLayout.ToWorld(tile);
+    }
+
+    static void Screen(GameObject root, PortManager manager)
+    {
+        var area = (RectTransform)root.GetComponent<UIBase>()!.content;
+        for (int i = 0; i < PortManager.Berths; i++) manager.orderPorts.Add(Berth(area, i));
+        manager.transportLoad = LoadDialog(area);
+    }
+
+    static OrderPort Berth(RectTransform area, int index)
+    {
+        var rt = UiKit.Rect(area, "OrderPort" + index, new Vector2(0.5f, 1f), new Vector2(0, -RowSize.y / 2 - index * RowStep), RowSize, Centre);
+        UiKit.Image(rt, null, Color.white).sprite = Art.Panel("row", RowSize, UiKit.Cream);
+        var berth = rt.gameObject.AddComponent<OrderPort>();
+        berth.order = index;
+        Picture(rt, "Ship", Art.Icon("ship", "1f6a2"), Left, new Vector2(85, 0), new Vector2(130, 130));
+        UiKit.Text(rt, "txName", "Berth " + (index + 1), 34, Left, new Vector2(290, 55), new Vector2(230, 46), bold: true);
+
+        var locked = UiKit.Rect(rt, "Lock", Left, new Vector2(900, 0), new Vector2(900, 170), Centre);
+        berth.Lock = locked.gameObject;
+        Picture(locked, "Padlock", Art.Icon("padlock", "1f512"), Centre, new Vector2(-300, 0), new Vector2(100, 100));
+        var panel = locked.gameObject.AddComponent<UnlockOrderPort>();
+        panel.levelUnlock = PortManager.BuildLevels[index];
+        panel.gold = PanelGold[index];
+        panel.txLevel = UiKit.Text(locked, "txLevel", "", 40, Centre, new Vector2(60, 0), new Vector2(560, 80), bold: true);
+
+        var building = UiKit.Rect(rt, "Building", Left, new Vector2(900, 0), new Vector2(900, 170), Centre);
+        berth.Building = building.gameObject.AddComponent<BuildPort>();
+        Picture(building, "Crane", Art.Icon("building", "1f3d7"), Centre, new Vector2(-300, 0), new Vector2(100, 100));
+        UiKit.Text(building, "Label", "Building the berth", 34, Centre, new Vector2(60, 30), new Vector2(560, 50), bold: true);
+        berth.Building.txTime = UiKit.Text(building, "txTime", "", 40, Centre, new Vector2(60, -30), new Vector2(560, 56), bold: true);
+
+        var built = UiKit.Rect(rt, "Unlock", Left, new Vector2(290, -25), new Vector2(250, 120), Centre);
+        berth.Unlock = built.gameObject;
+        var moor = UiKit.Rect(built, "Timemooring", Centre, new Vector2(0, 30), new Vector2(250, 50), Centre);
+        berth.timemooring = moor.gameObject.AddComponent<Timemooring>();
+        berth.timemooring.txTime = UiKit.Text(moor, "txTime", "", 30, Centre, Vector2.zero, moor.sizeDelta, bold: true);
+        berth.btSend = ScreenKit.Button(built, "btSend", "Send", Centre, new Vector2(0, -30), new Vector2(200, 66), berth.SkipMooring, 30).gameObject;
+
+        var grid = UiKit.Rect(rt, "Grid", Left, new Vector2(SlotStart + 2.5f * SlotStep, 0), new Vector2(6 * SlotStep, 170), Centre);
+        berth.grid = grid.gameObject;
+        for (int s = 0; s < PortManager.Slots; s++) berth.slotPorts.Add(Slot(grid, s));
+
+        berth.transportTime = TripCountdown(rt);
+        return berth;
+    }
+
+    static SlotPort Slot(RectTransform grid, int index)
+    {
+        var rt = UiKit.Rect(grid, "SlotPort" + index, Left, new Vector2(SlotStep / 2 + index * SlotStep, 0), SlotSize, Centre);
+        var face = UiKit.Image(rt, null, Color.white);
+        face.sprite = Art.Panel("slot", SlotSize, UiKit.Wood);
+        var slot = rt.gameObject.AddComponent<SlotPort>();
+        var open = UiKit.Stretch(rt, "Unlock");
+        slot.Unlock = open.gameObject;
+        slot.product = Picture(open, "product", Art.Panel("card", SlotSize - new Vector2(14, 14), UiKit.Cream), Centre, Vector2.zero, SlotSize - new Vector2(14, 14)).gameObject;
+        slot.icon = Picture(open, "icon", null, Centre, new Vector2(0, 12), new Vector2(92, 92));
+        slot.txNumber = UiKit.Text(open, "txNumber", "", 32, Centre, new Vector2(0, -48), new Vector2(120, 40), bold: true);
+        slot.txNumber.outline = true;
+        slot.Tick = Picture(open, "Tick", Art.Icon("tick", "2705"), Centre, new Vector2(40, -40), new Vector2(54, 54)).gameObject;
+        var closed = UiKit.Stretch(rt, "Lock");
+        slot.Lock = closed.gameObject;
+        Picture(closed, "Padlock", Art.Icon("padlock", "1f512"), Centre, Vector2.zero, new Vector2(70, 70)).color = new Color(1f, 1f, 1f, 0.6f);
+        return slot;
+    }
+
+    static TransportTime TripCountdown(RectTransform row)
+    {
+        var rt = UiKit.Rect(row, "TransportTime", Left, new Vector2(SlotStart + 2.5f * SlotStep, 0), new Vector2(6 * SlotStep, 170), Centre);
+        var time = rt.gameObject.AddComponent<TransportTime>();
+        UiKit.Text(rt, "Label", "At sea", 34, Centre, new Vector2(-220, 30), new Vector2(300, 50), bold: true);
+        time.txHour = UiKit.Text(rt, "txHour", "", 40, Centre, new Vector2(-300, -30), new Vector2(80, 56), bold: true);
+        time.txMin = UiKit.Text(rt, "txMin", "", 40, Centre, new Vector2(-220, -30), new Vector2(80, 56), bold: true);
+        time.txSecond = UiKit.Text(rt, "txSecond", "", 40, Centre, new Vector2(-140, -30), new Vector2(80, 56), bold: true);
+        var skip = ScreenKit.Button(rt, "btSkip", "", Centre, new Vector2(220, 0), new Vector2(240, 90), time.OnSkip, 30);
+        UiKit.Text(skip.transform, "Label", "Skip", 28, Centre, new Vector2(-50, 3), new Vector2(110, 60), bold: true).color = Color.white;
+        Picture(skip.transform, "Gem", Art.Icon("gem", "1f48e"), Centre, new Vector2(30, 0), new Vector2(44, 44));
+        time.txSkip = UiKit.Text(skip.transform, "txSkip", "", 30, Centre, new Vector2(80, 3), new Vector2(70, 60), bold: true);
+        time.txSkip.color = Color.white;
+        return time;
+    }
+
+    static TransportLoad LoadDialog(RectTransform area)
+    {
+        var rt = UiKit.Rect(area, "TransportLoad", Centre, Vector2.zero, new Vector2(300, 260), Centre);
+        UiKit.Image(rt, null, Color.white).sprite = Art.Panel("load", rt.sizeDelta, UiKit.Cream);
+        var load = rt.gameObject.AddComponent<TransportLoad>();
+        load.btLoad = ScreenKit.Button(rt, "btLoad", "Load", Centre, new Vector2(0, -80), new Vector2(200, 70), () => { }, 30);
+        rt.gameObject.SetActive(false);
+        return load;
+    }
+
+    static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var img = UiKit.Image(UiKit.Rect(parent, name, anchor, position, size, Centre), null, Color.white);
+        img.sprite = sprite;
+        img.raycastTarget = false;
+        return img;
+    }
+}
