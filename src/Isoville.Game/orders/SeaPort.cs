@@ -5,15 +5,14 @@ using Isoville.Game.Shell;
 
 namespace Isoville.Game.Orders;
 
-/// <summary>The sea port on the town map: a tap opens the port screen from its level, its info bubble before.</summary>
-public sealed class SeaPort : Build, IClick
+/// <summary>The sea port on the shore beside the town: a tap opens the port screen from its level, its info bubble before.</summary>
+public sealed class SeaPort : Behaviour, IClick
 {
     public const string Id = PortManager.AcademyId;
     public Itembase itembase = new();
 
     public override void Awake()
     {
-        LoadDataBuild(FORMULA.ConvertPosToTile(transform.position), 1f);
         if (DataManager.Instance.dic_special.TryGetValue(Id, out var row)) itembase = row;
     }
 

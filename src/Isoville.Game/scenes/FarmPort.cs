@@ -4,6 +4,7 @@ using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Orders;
 using Isoville.Game.Shell;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Scenes;
 
@@ -13,6 +14,10 @@ public static class FarmPort
     public const string CargoFile = "EX_Transport.json";
     public const string RewardFile = "RewardTransport.json";
     public static readonly int[] PanelGold = { 0, 20_000, 40_000 };
+    public const string SeaSpriteId = "ground/sea";
+    public const string ShipSpriteId = "building/Ship";
+    const int ShoreWidth = 6;
+    static readonly Color Sea = Color.FromBytes(70, 140, 200);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Left = new(0f, 0.5f);
     static readonly Vector2 RowSize = new(1380, 190);
@@ -29,7 +34,7 @@ public static class FarmPort
         root.AddComponent<PortScreen>();
         Screen(root, manager);
         ctx.loadData.Register<DTransport>(Constant.SEAPORT, Check, manager.LoadDataServer);
-        Place(ctx.layout.seaPort);
+        Place(ctx, ctx.layout.seaPort);
     }
 
     // Six slots a berth, stamps the clock can read, counts a slot can hold; a berth that is not open keeps no timers.
@@ -65,10 +70,25 @@ public static class FarmPort
         }
     }
 
-    static void Place(Vector3 tile)
+    // The port stands on the shore: open water along its west side, where its ship waits.
+    static void Place(FarmContext ctx, Vector3 tile)
     {
-        var port = BuildingTemplates.Assemble<SeaPort>(nameof(SeaPort), SeaPort.Id, BuildSize.X6x6);
-        port.transform.position = TownLayout.ToWorld(tile);
+        var port = new GameObject(nameof(SeaPort)).AddComponent<SeaPort>();
+        BuildingTemplates.Picture(port.gameObject, SeaPort.Id, BuildSize.X6x6);
+        port.transform.position = MapGrid.TileToWorld(tile, MapGrid.Depth(BuildSize.X6x6));
+        SpriteArt.Register(new SpriteArtSpec(SeaSpriteId, SpriteArtKind.Ground) { color = Sea });
+        SpriteArt.Register(new SpriteArtSpec(ShipSpriteId, SpriteArtKind.Good) { family = "good", glyph = "S", color = Sea, emoji = "1f6a2" });
+        var water = new Tile(SpriteArt.GetSprite(SeaSpriteId));
+        var corner = ctx.ground.WorldToCell(port.transform.position);
+        for (int x = corner.x - ShoreWidth; x < corner.x; x++)
+            for (int y = corner.y - 2; y < corner.y + 9; y++)
+                ctx.ground.SetTile(new Vector3Int(x, y, 0), water);
+        var ship = new GameObject("Ship");
+        ship.transform.position = ctx.ground.GetCellCenterWorld(new Vector3Int(corner.x - 2, corner.y + 5, 0)) + new Vector3(0f, 0.8f, 0f);
+        ship.transform.localScale = new Vector3(3f, 3f, 1f);
+        var sr = ship.AddComponent<SpriteRenderer>();
+        sr.sprite = SpriteArt.GetSprite(ShipSpriteId);
+        sr.sortingOrder = 5;
     }
 
     static void Screen(GameObject root, PortManager manager)

@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
+using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
@@ -23,7 +24,7 @@ public sealed class PortPlayThroughTests
         var seaPort = EngineObject.FindObjectsOfType<SeaPort>().Single();
 
         // Below its level the port shows only its info bubble.
-        Tap(town, BuildingPoint.PanTo(town.Host, seaPort, 1f));
+        Tap(town, BuildingPoint.PanTo(town.Host, seaPort.transform.position, BuildSize.X6x6, 1f));
         Assert.True(popups.mh_dialog.gameObject.activeSelf);
         Assert.False(popups.mh_port.activeSelf);
         Tap(town, new Vector2(640, 120));
@@ -34,7 +35,7 @@ public sealed class PortPlayThroughTests
         var panel = town.Gm.levelManager.panelLeveUp;
         if (panel.activeSelf) Tap(town, UIQuery.ScreenCenter(panel.transform.Find("Close")!.gameObject));
 
-        Tap(town, BuildingPoint.PanTo(town.Host, seaPort, 1f));
+        Tap(town, BuildingPoint.PanTo(town.Host, seaPort.transform.position, BuildSize.X6x6, 1f));
         Assert.True(popups.mh_port.activeSelf);
         var berth = town.Gm.portManager.orderPorts[0];
         Assert.Equal(StateOrderPort.Mooring, berth.stateOrderPort);
