@@ -37,37 +37,15 @@ public static class FarmPort
         Place(ctx, ctx.layout.seaPort);
     }
 
-    // Six slots a berth, stamps the clock can read, counts a slot can hold; a berth that is not open keeps no timers.
+    // The berths in the shape the screen draws: six slots each, stamps the clock can read, counts a slot can hold.
     static void Check(DTransport record, RecordCheck check)
     {
-        record.dTransports1 ??= new DTransport1(false);
-        record.dTransports2 ??= new DTransport1(false);
-        record.dTransports3 ??= new DTransport1(false);
+        var goods = DataManager.Instance.dic_product;
+        record.dTransports1 = FarmTransport.CheckRow(record.dTransports1, check, goods, PortManager.Slots);
+        record.dTransports2 = FarmTransport.CheckRow(record.dTransports2, check, goods, PortManager.Slots);
+        record.dTransports3 = FarmTransport.CheckRow(record.dTransports3, check, goods, PortManager.Slots);
         foreach (var berth in new[] { record.dTransports1, record.dTransports2, record.dTransports3 })
-        {
-            berth.timeStartBuild ??= "";
-            berth.timeStart ??= "";
-            berth.mooringTime ??= "";
-            berth.dTransports2 ??= new List<DTransport2>();
-            berth.dTransports2.RemoveAll(s => s == null);
-            while (berth.dTransports2.Count < PortManager.Slots)
-                berth.dTransports2.Add(new DTransport2("", "", 0, 0, 0, berth.dTransports2.Count < PortManager.OpenSlots));
-            if (berth.dTransports2.Count > PortManager.Slots)
-            {
-                check.Repaired($"{berth.dTransports2.Count - PortManager.Slots} extra berth slots dropped");
-                berth.dTransports2.RemoveRange(PortManager.Slots, berth.dTransports2.Count - PortManager.Slots);
-            }
-            berth.durationBuild = check.Count(berth.durationBuild, 0, 10 * 86_400, "berth build time");
-            berth.duration = check.Count(berth.duration, 0, 10 * 86_400, "trip time");
-            foreach (var s in berth.dTransports2)
-            {
-                s.id ??= "";
-                s.idReward ??= "";
-                s.max = check.Count(s.max, 0, RecordCheck.MaxUnits, "wanted units");
-                s.current = check.Count(s.current, 0, s.max, "loaded units");
-                s.numberReward = check.Count(s.numberReward, 0, RecordCheck.MaxUnits, "reward units");
-            }
-        }
+            berth.durationBuild = check.Count(berth.durationBuild, 0, 30 * 86_400, "berth build time");
     }
 
     // The port stands on the shore: open water along its west side, where its ship waits.
@@ -95,7 +73,7 @@ public static class FarmPort
     {
         var area = (RectTransform)root.GetComponent<UIBase>()!.content;
         for (int i = 0; i < PortManager.Berths; i++) manager.orderPorts.Add(Berth(area, i));
-        manager.transportLoad = LoadDialog(area);
+        manager.transportLoad = FarmTransport.LoadDialog(area);
     }
 
     static OrderPort Berth(RectTransform area, int index)
@@ -132,7 +110,8 @@ public static class FarmPort
         berth.grid = grid.gameObject;
         for (int s = 0; s < PortManager.Slots; s++) berth.slotPorts.Add(Slot(grid, s));
 
-        berth.transportTime = TripCountdown(rt);
+        var trip = UiKit.Rect(rt, "Trip", Left, new Vector2(SlotStart + 2.5f * SlotStep, 0), new Vector2(6 * SlotStep, 170), Centre);
+        berth.transportTime = FarmTransport.Countdown(trip, "At sea");
         return berth;
     }
 
@@ -153,32 +132,6 @@ public static class FarmPort
         slot.Lock = closed.gameObject;
         Picture(closed, "Padlock", Art.Icon("padlock", "1f512"), Centre, Vector2.zero, new Vector2(70, 70)).color = new Color(1f, 1f, 1f, 0.6f);
         return slot;
-    }
-
-    static TransportTime TripCountdown(RectTransform row)
-    {
-        var rt = UiKit.Rect(row, "TransportTime", Left, new Vector2(SlotStart + 2.5f * SlotStep, 0), new Vector2(6 * SlotStep, 170), Centre);
-        var time = rt.gameObject.AddComponent<TransportTime>();
-        UiKit.Text(rt, "Label", "At sea", 34, Centre, new Vector2(-220, 30), new Vector2(300, 50), bold: true);
-        time.txHour = UiKit.Text(rt, "txHour", "", 40, Centre, new Vector2(-300, -30), new Vector2(80, 56), bold: true);
-        time.txMin = UiKit.Text(rt, "txMin", "", 40, Centre, new Vector2(-220, -30), new Vector2(80, 56), bold: true);
-        time.txSecond = UiKit.Text(rt, "txSecond", "", 40, Centre, new Vector2(-140, -30), new Vector2(80, 56), bold: true);
-        var skip = ScreenKit.Button(rt, "btSkip", "", Centre, new Vector2(220, 0), new Vector2(240, 90), time.OnSkip, 30);
-        UiKit.Text(skip.transform, "Label", "Skip", 28, Centre, new Vector2(-50, 3), new Vector2(110, 60), bold: true).color = Color.white;
-        Picture(skip.transform, "Gem", Art.Icon("gem", "1f48e"), Centre, new Vector2(30, 0), new Vector2(44, 44));
-        time.txSkip = UiKit.Text(skip.transform, "txSkip", "", 30, Centre, new Vector2(80, 3), new Vector2(70, 60), bold: true);
-        time.txSkip.color = Color.white;
-        return time;
-    }
-
-    static TransportLoad LoadDialog(RectTransform area)
-    {
-        var rt = UiKit.Rect(area, "TransportLoad", Centre, Vector2.zero, new Vector2(300, 260), Centre);
-        UiKit.Image(rt, null, Color.white).sprite = Art.Panel("load", rt.sizeDelta, UiKit.Cream);
-        var load = rt.gameObject.AddComponent<TransportLoad>();
-        load.btLoad = ScreenKit.Button(rt, "btLoad", "Load", Centre, new Vector2(0, -80), new Vector2(200, 70), () => { }, 30);
-        rt.gameObject.SetActive(false);
-        return load;
     }
 
     static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)
