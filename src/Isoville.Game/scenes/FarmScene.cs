@@ -35,6 +35,7 @@ public static class FarmScene
         FarmAcademy.Build(ctx);
         FarmAquarium.Build(ctx);
         FarmWalkers.Build(ctx);
+        FarmAmbience.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
