@@ -43,6 +43,7 @@ public static class FarmScene
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
         FarmRequests.Build(ctx);
+        FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
