@@ -45,6 +45,7 @@ public static class FarmScene
         FarmRequests.Build(ctx);
         FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
+        FarmPort.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

@@ -25,6 +25,7 @@ public sealed class TownLayout
     public Vector3 balloonHouse;
     public Vector3 mine;
     public Vector3 dungeon;
+    public Vector3 seaPort;
     public CameraLayout camera = new();
 
     public static TownLayout LoadFromContent() => DataAsset.Load<TownLayout>(FileName);
