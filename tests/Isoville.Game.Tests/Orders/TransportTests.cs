@@ -212,6 +212,16 @@ public sealed class TransportTests
         Assert.True(TimeStamp.TryParse(start, out var was));
         Assert.Equal(was.AddDays(-100), moved);
         Assert.Equal(StateTransport.Reward, Manager.transportOrders[0]!.stateTransport);
+
+        // While a tutorial runs the skip reads "Free" and takes nothing.
+        new GameObject(nameof(TutorialManager)).AddComponent<TutorialManager>().DoTutorial = true;
+        row.timeStart = TimeStamp.Format(town.Data.DateTimeNow);
+        Manager.LoadUI(-1);
+        town.Host.Step(2);
+        Assert.Equal(TransportTime.Free, time.txSkip!.text);
+        Tap(town, time.btSkip);
+        Assert.Equal(20 - price, Gem);
+        Assert.Equal(StateTransport.Reward, Manager.transportOrders[0]!.stateTransport);
     }
 
     [Fact]
