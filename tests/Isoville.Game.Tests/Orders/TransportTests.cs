@@ -331,6 +331,9 @@ public sealed class TransportTests
         Assert.Equal(("", 0, 5), (mended.timeStart, mended.duration, mended.dTransports2.Count));
         Assert.Equal((3, 3), (mended.dTransports2[0].current, mended.dTransports2[0].max));
         Assert.Equal(("", false), (mended.dTransports2[1].id, mended.dTransports2[1].unlock));
+        // Every slot of it is loaded: it leaves when it is drawn, not never.
+        Manager.LoadUI(-1);
+        Assert.Equal(TimeStamp.Format(town.Data.DateTimeNow), Saved(town).dTransports1.timeStart);
     }
 
     sealed class Depot : ITransportDepot
