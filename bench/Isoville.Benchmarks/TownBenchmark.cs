@@ -67,7 +67,8 @@ public class TownBenchmark
         BenchServices.Install(folder);
         GameScenes.RegisterAll();
         var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        dm.Start();
+        // The login scene's first frame starts the store, which reads the folder; the town's first frame must not start it again.
+        World.Current.Step(0);
         var titles = ShippedTables.Read();
         if (!dm.tables.LoadFromTitleData(titles)) throw new InvalidOperationException(dm.tables.LoadError);
         warmUp.Wait();

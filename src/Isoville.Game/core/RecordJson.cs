@@ -21,16 +21,24 @@ public static class RecordJson
 
     /// <summary>
     /// Builds the serializer's description of each type and of the record types it holds, and
-    /// writes and reads back a default one of each given type, so that the first real record of
-    /// them is read at full speed. Run on a worker thread while the window opens; what fails here
-    /// only leaves that type to be described on first use, as without it.
+    /// writes and reads back a default one of each of them (the held ones too, which a default
+    /// record leaves out: its lists are empty), so that the first real record is read at full
+    /// speed. Run on a worker thread while the window opens; what fails here only leaves that type
+    /// to be described on first use, as without it.
     /// </summary>
     public static void Prepare(IEnumerable<Type> types)
     {
         var seen = new HashSet<Type>();
+        var order = new List<Type>();
         foreach (var type in types)
         {
             Describe(type, seen);
+            order.Add(type);
+        }
+        order.AddRange(seen.Except(order));
+        foreach (var type in order)
+        {
+            if (type.IsAbstract || type.IsInterface || typeof(Isoville.Engine.EngineObject).IsAssignableFrom(type)) continue;
             if (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) == null) continue;
             try { JsonSerializer.Deserialize(JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options), type, Options); }
             catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException
