@@ -83,7 +83,7 @@ public static class FarmPort
         var berth = rt.gameObject.AddComponent<OrderPort>();
         berth.order = index;
         Picture(rt, "Ship", Art.Icon("ship", "1f6a2"), Left, new Vector2(85, 0), new Vector2(130, 130));
-        UiKit.Text(rt, "txName", "Berth " + (index + 1), 34, Left, new Vector2(290, 55), new Vector2(230, 46), bold: true);
+        UiKit.Text(rt, "txName", "Berth " + (index + 1), 34, Left, new Vector2(175, 55), new Vector2(230, 46), bold: true);
 
         var locked = UiKit.Rect(rt, "Lock", Left, new Vector2(900, 0), new Vector2(900, 170), Centre);
         berth.Lock = locked.gameObject;
