@@ -48,6 +48,7 @@ public sealed class BallonWest : Behaviour, IClick
         if (questManager == null) return;
         questManager.Shipping = true;
         questManager.UpdateRequestNotification();
+        GameManager.Instance.dailyManager?.UpdateRequest(Constant.COMPLETEQUEST);
     }, MoveStart);
 
     /// <summary>The return leg, from the first point of the return path.</summary>

@@ -33,7 +33,7 @@ internal static class FarmMail
         manager.grid = grid;
         manager.ItemMail = Row(content);
         manager.dialogMail = Dialog(overlay);
-        manager.notification = Badge(ctx);
+        manager.notification = FarmMenu.Badge(ctx.gameManager.popupManager, "btMail");
         // The menu's mail button fills the rows before the screen opens.
         var button = ctx.gameManager.popupManager.mh_menu.transform.Find("btMail")!.GetComponent<Button>()!;
         button.onClick.RemoveAllListeners();
@@ -103,16 +103,5 @@ internal static class FarmMail
         cell.txNumber = UiKit.Text(rt, "txNumber", "", 32, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(130, 40), bold: true);
         rt.gameObject.SetActive(false);
         return cell;
-    }
-
-    /// <summary>A red dot at the corner of the menu's mail button while a mail waits.</summary>
-    static GameObject Badge(FarmContext ctx)
-    {
-        var button = ctx.gameManager.popupManager.mh_menu.transform.Find("btMail")!;
-        var dot = UiKit.Image(UiKit.Rect(button, "notification", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(30, 30)), null, Color.white);
-        dot.sprite = Art.Icon("badge", "1f534");
-        dot.raycastTarget = false;
-        dot.gameObject.SetActive(false);
-        return dot.gameObject;
     }
 }

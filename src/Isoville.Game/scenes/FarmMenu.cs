@@ -68,6 +68,17 @@ internal static class FarmMenu
         return bt;
     }
 
+    /// <summary>A red dot at the corner of a menu button, hidden until its owner shows it.</summary>
+    internal static GameObject Badge(PopupManager popups, string button)
+    {
+        var bt = popups.mh_menu.transform.Find(button)!;
+        var dot = UiKit.Image(UiKit.Rect(bt, "notification", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(30, 30)), null, Color.white);
+        dot.sprite = Art.Icon("badge", "1f534");
+        dot.raycastTarget = false;
+        dot.gameObject.SetActive(false);
+        return dot.gameObject;
+    }
+
     static GameObject[] ShopPanels(RectTransform main, PopupManager popups)
     {
         var panels = new GameObject[ShopTabs.Length];

@@ -42,6 +42,7 @@ public static class FarmScene
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
         FarmRequests.Build(ctx);
+        FarmDaily.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

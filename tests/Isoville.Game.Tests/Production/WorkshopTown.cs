@@ -15,21 +15,28 @@ sealed class WorkshopTown : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
 
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     readonly string dir = Directory.CreateTempSubdirectory("isoville-workshop-").FullName;
     int placed;
 
-    public WorkshopTown(int level = 10, int gem = 100)
+    /// <param name="restored">The town starts at <paramref name="level"/>, as a saved town of that level does; else it
+    /// starts as a new one and is raised to the level after its first frame.</param>
+    /// <param name="preferences">The settings kept from an earlier run; none by default.</param>
+    /// <param name="clock">The device's clock, from the first frame on.</param>
+    public WorkshopTown(int level = 10, int gem = 100, bool restored = false, IPreferenceStore? preferences = null, ManualClock? clock = null)
     {
+        Host = new HeadlessHost(clock);
         SceneManager.ClearRegistry();
         Services.DataFolder = new FixedDataFolder(dir);
-        Services.Preferences = new MemoryPreferences();
+        Services.Preferences = preferences ?? new MemoryPreferences();
         Data = GameContent.StartDataManager();
         Data.SetClockBase(Start);
         GameScenes.RegisterAll();
         SceneManager.LoadScene(FarmScene.Name);
+        var player = new DResourceInGame { Level = level, Gem = gem, Gold = 5000, Population = 0, PopulationMax = 100 };
+        if (restored) Gm.Init(player);
         Host.Step();
-        Gm.Init(new DResourceInGame { Level = level, Gem = gem, Gold = 5000, Population = 0, PopulationMax = 100 });
+        if (!restored) Gm.Init(player);
     }
 
     public DataManager Data { get; }
