@@ -43,6 +43,7 @@ public static class FarmScene
         FarmAchievements.Build(ctx);
         FarmRequests.Build(ctx);
         FarmDaily.Build(ctx);
+        FarmDepot.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

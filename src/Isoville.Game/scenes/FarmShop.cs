@@ -56,6 +56,8 @@ public static class FarmShop
 
         var manager = panel.AddComponent<ShopManager>();
         manager.shop = shop;
+        // The depot stands in the town from the start; the shop sells no second one.
+        if (shop == SHOP.SPECIAL) manager.idInogre.Add(FarmDepot.Id);
         manager.rt = content;
         manager.scrollView = scroll;
         manager.itemshopviews = Card(area);
