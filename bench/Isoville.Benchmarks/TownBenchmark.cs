@@ -5,6 +5,7 @@ using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Production;
 using Isoville.Game.Scenes;
+using Isoville.Game.Shell;
 
 namespace Isoville.Benchmarks;
 
@@ -50,9 +51,15 @@ public class TownBenchmark
         return folder;
     }
 
-    /// <summary>A fresh world with the data store of the login scene over the folder, as the town finds it.</summary>
+    /// <summary>
+    /// A fresh world with the data store of the login scene over the folder, as the town finds it:
+    /// the catalogues loaded and the town's warm-up done, as the game has them by then (both run
+    /// while its window opens).
+    /// </summary>
     internal static void Boot(string folder)
     {
+        var warmUp = TownWarmUp.Start();
+        Catalogs.Load();
         World.Reset(new ManualClock());
         SceneManager.ClearRegistry();
         Screen.width = 1280;
@@ -63,6 +70,7 @@ public class TownBenchmark
         dm.Start();
         var titles = ShippedTables.Read();
         if (!dm.tables.LoadFromTitleData(titles)) throw new InvalidOperationException(dm.tables.LoadError);
+        warmUp.Wait();
     }
 
     [GlobalCleanup]

@@ -56,9 +56,11 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Could not open a window: {problem}");
             return 1;
         }
-        // The embedded server and the catalogues come up while the window opens and the fonts load.
+        // The embedded server, the catalogues and what the town reads first come up while the window
+        // opens and the fonts load.
         earlyServer = GameBoot.StartServerEarly(options);
         var catalogs = Task.Run(Catalogs.Load);
+        TownWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);

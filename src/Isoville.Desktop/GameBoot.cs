@@ -93,6 +93,9 @@ internal sealed class GameBoot : IDisposable
         {
             var boot = new GameBoot(root, options, early);
             GameScenes.RegisterAll();
+#if DEVELOPER
+            Isoville.DevTools.DeveloperTools.Install(options.ResetPreferences);
+#endif
             SceneManager.LoadScene(0);
             return boot;
         }

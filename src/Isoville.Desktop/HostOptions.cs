@@ -14,6 +14,10 @@ internal sealed record HostOptions
     /// <summary>Keep the records on the game's web service instead of the save folder.</summary>
     public bool ServerSave { get; init; }
     public bool Help { get; init; }
+#if DEVELOPER
+    /// <summary>Delete every preference before the first scene.</summary>
+    public bool ResetPreferences { get; init; }
+#endif
     /// <summary>Scripted clicks for tests: (frame, x, y) in window pixels, y down.</summary>
     public IReadOnlyList<(int frame, float x, float y)> Taps { get; init; } = Array.Empty<(int, float, float)>();
     /// <summary>Scripted drags, pans and wheel turns for tests.</summary>
@@ -34,7 +38,15 @@ internal sealed record HostOptions
           --pan X,Y>X2,Y2@N   the same with the right button, which pans the map; may repeat
           --wheel X,Y,D@N     turn the wheel by D notches (up is positive) with the pointer at X,Y on frame N; may repeat
           --help              show this text
-        """;
+        """
+#if DEVELOPER
+        + """
+
+        Developer build:
+          --reset-preferences delete every preference before the first scene
+        """
+#endif
+        ;
 
     /// <summary>The options, or the reason the command line is wrong.</summary>
     public static HostOptions Parse(string[] args, out string? error)
@@ -57,6 +69,11 @@ internal sealed record HostOptions
                 case "--server-save":
                     o = o with { ServerSave = true };
                     break;
+#if DEVELOPER
+                case "--reset-preferences":
+                    o = o with { ResetPreferences = true };
+                    break;
+#endif
                 case "--fixed-step":
                     o = o with { FixedStep = true };
                     break;

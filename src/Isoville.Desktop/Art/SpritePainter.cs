@@ -25,6 +25,7 @@ internal static class SpritePainter
             SpriteArtKind.Scaffold => BuildingArt.Scaffold(s),
             SpriteArtKind.Panel => BadgeArt.Panel(s),
             SpriteArtKind.Button => BadgeArt.Button(s, text),
+            SpriteArtKind.Scenery => SceneryArt.Paint(s),
             _ => BadgeArt.Good(s, text),
         };
         return canvas;

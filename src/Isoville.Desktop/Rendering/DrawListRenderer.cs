@@ -64,6 +64,11 @@ internal sealed class DrawListRenderer
             DrawRadial(tex, region.src, dest, c.flipX, c.flipY, amount, tint);
             return;
         }
+        if ((c.textureOffset.x != 0f || c.textureOffset.y != 0f) && c.fillMethod == FillMethod.None && angle == 0f)
+        {
+            DrawWrapped(tex, region.src, dest, c.flipX, c.flipY, c.textureOffset, tint);
+            return;
+        }
         // The visible part of the quad, in shares of its width and height from its top-left.
         float u0 = 0f, u1 = 1f, v0 = 0f, v1 = 1f;
         if (c.fillMethod == FillMethod.Horizontal) u1 = amount;
@@ -83,6 +88,30 @@ internal sealed class DrawListRenderer
         // Raylib turns the quad around a point given inside it, placed at the destination's corner.
         var pivot = new NVector2(origin.X - part.X, origin.Y - part.Y);
         Raylib.DrawTexturePro(tex, src, new Rectangle(origin.X, origin.Y, part.Width, part.Height), pivot, angle, tint);
+    }
+
+    /// <summary>
+    /// A picture slid inside its quad and wrapped round, as a texture offset reads it: up to four
+    /// pieces, each a part of the quad showing the matching part of the picture.
+    /// </summary>
+    static void DrawWrapped(Texture2D tex, Rectangle s, Rectangle dest, bool flipX, bool flipY, Isoville.Engine.Vector2 offset, RlColor tint)
+    {
+        // Along x the quad's share u shows the picture's u + offset; along y (texture y up, screen y
+        // down) the quad's share t from the top shows the picture's t - offset.
+        Span<float> xs = stackalloc float[] { 0f, 1f - offset.x, 1f }, xsrc = stackalloc float[] { offset.x, 0f };
+        Span<float> ys = stackalloc float[] { 0f, offset.y, 1f }, ysrc = stackalloc float[] { 1f - offset.y, 0f };
+        for (int i = 0; i < 2; i++)
+            for (int j = 0; j < 2; j++)
+            {
+                float w = xs[i + 1] - xs[i], h = ys[j + 1] - ys[j];
+                if (w <= 0f || h <= 0f) continue;
+                float su = flipX ? 1f - xsrc[i] - w : xsrc[i], sv = flipY ? 1f - ysrc[j] - h : ysrc[j];
+                var src = new Rectangle(s.X + s.Width * su, s.Y + s.Height * sv, s.Width * w, s.Height * h);
+                if (flipX) src.Width = -src.Width;
+                if (flipY) src.Height = -src.Height;
+                var part = new Rectangle(dest.X + dest.Width * xs[i], dest.Y + dest.Height * ys[j], dest.Width * w, dest.Height * h);
+                Raylib.DrawTexturePro(tex, src, part, default, 0f, tint);
+            }
     }
 
     /// <summary>The part of a rectangle a horizontal (from the left) or vertical (from the bottom) fill shows.</summary>

@@ -79,6 +79,12 @@ public sealed class Animator : Behaviour
         stateTime = time;
         reached = FrameAt(time) - 1;
         Show(Index(FrameAt(time)));
+        Move();
+    }
+
+    void Move()
+    {
+        if (current!.positions != null) transform.localPosition = current.PositionAt(stateTime);
     }
 
     long FrameAt(float time) => (long)Math.Floor(time * current!.frameRate + 1e-4);
@@ -114,6 +120,8 @@ public sealed class Animator : Behaviour
         long frame = FrameAt(stateTime);
         int n = s.frames.Length;
         if (!s.loop) frame = Math.Min(frame, n);
+        // The object stands where this moment puts it before the frames' events look at it.
+        Move();
         // After a long pause only the last pass's events run, not thousands of them.
         long from = Math.Max(reached + 1, frame - n + 1);
         for (long f = from; f <= frame; f++)

@@ -18,6 +18,11 @@ public struct DrawCommand
     public bool flipY;
     public FillMethod fillMethod;
     public float fillAmount;
+    /// <summary>
+    /// Where a sprite's picture is read from, in shares of its width and height in [0, 1) (y up, as
+    /// texture offsets go): the picture slides by it and wraps round inside the quad.
+    /// </summary>
+    public Vector2 textureOffset;
     /// <summary>Text of a text command.</summary>
     public string? text;
     public float fontSize;

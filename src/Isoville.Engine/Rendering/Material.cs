@@ -1,8 +1,9 @@
 namespace Isoville.Engine;
 
 /// <summary>
-/// A renderer's named colour properties. The renderers read "_Color" as a tint; a tilemap reads
-/// "_OutlineColor" to outline its cells while the colour is not transparent.
+/// A renderer's named colour properties, its shader and the offset of its texture. The renderers
+/// read "_Color" as a tint; a tilemap reads "_OutlineColor" to outline its cells while the colour
+/// is not transparent; a sprite renderer draws its picture shifted by the offset, wrapped round.
 /// </summary>
 public sealed class Material
 {
@@ -13,6 +14,15 @@ public sealed class Material
     Dictionary<string, Color> colors = new();
 
     public string name { get; set; } = "Material";
+
+    /// <summary>Tints the picture on top of "_Color"; none draws it as it is.</summary>
+    public Shader? shader { get; set; }
+
+    /// <summary>Where the texture is read from, in texture widths and heights; whole numbers change nothing.</summary>
+    public Vector2 mainTextureOffset { get; set; }
+
+    /// <summary>The colour the picture is multiplied by: "_Color" under the shader's tint.</summary>
+    internal Color Tint => shader is { } s ? color * s.tint : color;
 
     public Color color
     {

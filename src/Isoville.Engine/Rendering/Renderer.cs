@@ -33,8 +33,8 @@ public abstract class Renderer : Component
 
     public Material sharedMaterial { get => material; set => material = value; }
 
-    /// <summary>Tint from the material's "_Color", white when the material was never touched.</summary>
-    internal Color MaterialTint => mat?.color ?? Color.white;
+    /// <summary>Tint from the material's "_Color" and shader, white when the material was never touched.</summary>
+    internal Color MaterialTint => mat?.Tint ?? Color.white;
 
     /// <summary>What the renderer covers in the world.</summary>
     public abstract Bounds bounds { get; }
@@ -88,7 +88,11 @@ public abstract class Renderer : Component
         c.color = color * MaterialTint;
         c.spriteId = sprite.id;
         c.fillAmount = 1f;
+        if (mat != null) c.textureOffset = Wrapped(mat.mainTextureOffset);
     }
+
+    // Only the share past a whole texture shows.
+    static Vector2 Wrapped(Vector2 o) => new(o.x - MathF.Floor(o.x), o.y - MathF.Floor(o.y));
 
     internal override void OnHierarchyActiveChanged(bool active)
     {

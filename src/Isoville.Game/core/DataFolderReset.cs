@@ -67,8 +67,9 @@ public static class DataFolderReset
         }
     }
 
-    // A misconfigured data folder must never take the disk or the user's home with it.
-    internal static bool IsShared(string full)
+    /// <summary>A folder no wipe may empty: a drive root or the home folder.</summary>
+    /// <remarks>A misconfigured data folder must never take the disk or the user's home with it.</remarks>
+    public static bool IsShared(string full)
     {
         if (Path.GetPathRoot(full) == full) return true;
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -186,8 +186,12 @@ public sealed class GameManager : Singleton<GameManager>
         catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or NullReferenceException) { return 1f; }
     }
 
-    /// <summary>The academy factor; its percentages reach play through the goods records it rewrites.</summary>
-    public float GetAcadamy(string ID, int index) => 1f;
+    /// <summary>
+    /// The academy's factor for a family; neutral while the town has no academy. Goods of the
+    /// workshops get the percentages through the records the academy rewrites; the depot's trips
+    /// and loading experience read them here.
+    /// </summary>
+    public float GetAcadamy(string ID, int index) => Answering<IAcademy>()?.GetAcadamy(ID, index) ?? 1f;
 
     /// <summary>Refreshes the HUD counters and bars.</summary>
     public void ShowUI()

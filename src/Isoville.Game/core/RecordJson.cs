@@ -19,6 +19,40 @@ public static class RecordJson
     public static T Deserialize<T>(string json) =>
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"no {typeof(T).Name} in the text");
 
+    /// <summary>
+    /// Builds the serializer's description of each type and of the record types it holds, and
+    /// writes and reads back a default one of each given type, so that the first real record of
+    /// them is read at full speed. Run on a worker thread while the window opens; what fails here
+    /// only leaves that type to be described on first use, as without it.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        var seen = new HashSet<Type>();
+        foreach (var type in types)
+        {
+            Describe(type, seen);
+            if (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) == null) continue;
+            try { JsonSerializer.Deserialize(JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options), type, Options); }
+            catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException
+                or ArgumentException or MemberAccessException or TargetInvocationException) { }
+        }
+    }
+
+    static void Describe(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type)) return;
+        if (type.IsGenericType || type.IsArray)
+        {
+            foreach (var arg in type.IsArray ? new[] { type.GetElementType()! } : type.GetGenericArguments()) Describe(arg, seen);
+        }
+        else if (!(type.Assembly.GetName().Name ?? "").StartsWith("Isoville", StringComparison.Ordinal)) return;
+        try { Options.GetTypeInfo(type); }
+        catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or ArgumentException) { return; }
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance)) Describe(field.FieldType, seen);
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            if (property.GetIndexParameters().Length == 0) Describe(property.PropertyType, seen);
+    }
+
     static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions

@@ -9,6 +9,7 @@ public static class GameManagerOrders
     {
         public Achievement Achievement { get => gm.Part<Achievement>()!; set => gm.SetPart(value); }
         public QuestManager questManager { get => gm.Part<QuestManager>()!; set => gm.SetPart(value); }
+        public TransportManager transportManager { get => gm.Part<TransportManager>()!; set => gm.SetPart(value); }
         /// <summary>The daily quests; none in a town built without them.</summary>
         public DailyManager? dailyManager { get => gm.Part<DailyManager>(); set => gm.SetPart(value); }
     }

@@ -9,7 +9,7 @@ namespace Isoville.Game.Production;
 /// The academy: upgrades paid in ores raise a building family's level, and with it the
 /// percentages by which its goods are made faster, give more experience and sell higher.
 /// </summary>
-public sealed class AcademyManager : Build, IMove, IClick, IShopBuilding
+public sealed class AcademyManager : Build, IMove, IClick, IShopBuilding, IAcademy
 {
     public const string Key = "Academy";
 
@@ -106,6 +106,24 @@ public sealed class AcademyManager : Build, IMove, IClick, IShopBuilding
         AcademyRows.Apply(DataManager.Instance, new DItemAcademy(item.ID, item.Level));
 
     void Save() => DataManager.Instance.SetDataItem(Key, dAcademy);
+
+    /// <summary>The factor of one kind of a family's percentages: 2 experience, 3 price, 1 none, any other time.</summary>
+    public float GetAcadamy(string id, int kind)
+    {
+        if (!dicIDAcademy.TryGetValue(id, out int i) || i >= dAcademy.dItemAcademies.Count)
+        {
+            Debug.Log("Not found Academy");
+            return 1f;
+        }
+        var item = dAcademy.dItemAcademies[i];
+        return kind switch
+        {
+            1 => 1f,
+            2 => 1f + item.Exp / 100f,
+            3 => 1f - item.Gold / 100f,
+            _ => 1f - item.Time / 100f,
+        };
+    }
 
     public static int DecraseUpdate(int value, int percent) => Round((1f + percent / -100f) * value);
 

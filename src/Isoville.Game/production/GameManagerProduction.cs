@@ -15,5 +15,16 @@ public static class GameManagerProduction
         public LevelManager levelManager { get => gm.Part<LevelManager>()!; set => gm.SetPart(value); }
         public StoreShop storeShop { get => gm.Part<StoreShop>()!; set => gm.SetPart(value); }
         public BuildDataTwice buildDataTwice { get => gm.Part<BuildDataTwice>()!; set => gm.SetPart(value); }
+        /// <summary>Where the academy hands the depot and the port their cargo-slot totals.</summary>
+        public AcademySlots academySlots
+        {
+            get
+            {
+                if (gm.Part<AcademySlots>() is { } slots) return slots;
+                slots = new AcademySlots();
+                gm.SetPart(slots);
+                return slots;
+            }
+        }
     }
 }

@@ -113,7 +113,11 @@ public sealed class ItemAcademy : Behaviour
         if (row.Exp != 0) itemAcademy.Exp = row.Exp;
         if (row.Gold != 0) itemAcademy.Gold = row.Gold;
         if (row.Time != 0) itemAcademy.Time = row.Time;
-        if (row.Slot != 0) itemAcademy.Slot += row.Slot;
+        if (row.Slot != 0)
+        {
+            itemAcademy.Slot += row.Slot;
+            GameManager.Instance.academySlots.Raise(itemAcademy.ID, itemAcademy.Slot);
+        }
         itemAcademy.Level++;
         LoadData(lsItemAcdemy, itemAcademy, itemAcademyDatas);
         callUpgrad?.Invoke(itemAcademy);

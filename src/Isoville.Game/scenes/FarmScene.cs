@@ -35,6 +35,7 @@ public static class FarmScene
         FarmAcademy.Build(ctx);
         FarmAquarium.Build(ctx);
         FarmWalkers.Build(ctx);
+        FarmAmbience.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
@@ -42,6 +43,7 @@ public static class FarmScene
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
         FarmRequests.Build(ctx);
+        FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
         FarmDepot.Build(ctx);
         FarmingRestore.Register(ctx.loadData);

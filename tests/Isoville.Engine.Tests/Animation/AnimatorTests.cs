@@ -55,6 +55,43 @@ public sealed class AnimatorTests
         Assert.Equal("cow/idle0", anim.currentSpriteId);
     }
 
+    public sealed class Arrival : Behaviour
+    {
+        public Vector3 seen;
+        public void OnArrive() => seen = transform.localPosition;
+    }
+
+    [Fact]
+    public void A_state_with_positions_moves_its_object_arriving_as_the_last_frame_shows_or_going_round_when_it_loops()
+    {
+        var c = new AnimatorController();
+        // Four frames at 10 a second: the last shows at 0.3 s, and its event finds the cart arrived.
+        c.AddState("roll", new[] { "a", "a", "a", "a" }, 10f, loop: false)
+            .SetPositions(new Vector3(0f, 0f, 0f), new Vector3(3f, 0f, 0f)).AddEvent(3, nameof(Arrival.OnArrive));
+        c.AddState("circle", new[] { "a", "a" }, 10f).SetPositions(new Vector3(0f, 0f, 0f), new Vector3(0f, 2f, 0f));
+        var go = new GameObject("Cart");
+        var arrival = go.AddComponent<Arrival>();
+        var anim = go.AddComponent<Animator>();
+        anim.runtimeAnimatorController = c;
+        Frames(1, 0.0);
+        Assert.Equal(Vector3.zero, go.transform.localPosition);
+        Frames(1);
+        Assert.Equal(1f, go.transform.localPosition.x, 4);
+        Frames(2);
+        Assert.Equal(new Vector3(3f, 0f, 0f), arrival.seen);
+        Frames(3);
+        Assert.Equal(new Vector3(3f, 0f, 0f), go.transform.localPosition);
+
+        // A loop of two frames over 0.2 s: halfway at the second key, then back to the first.
+        anim.Play("circle");
+        Frames(1, 0.05);
+        Assert.Equal(1f, go.transform.localPosition.y, 4);
+        Frames(1, 0.1);
+        Assert.Equal(1f, go.transform.localPosition.y, 4);
+        Frames(1, 0.05);
+        Assert.Equal(0f, go.transform.localPosition.y, 4);
+    }
+
     [Fact]
     public void The_frame_on_show_is_the_sprite_of_the_objects_renderer()
     {

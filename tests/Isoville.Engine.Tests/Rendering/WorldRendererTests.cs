@@ -38,6 +38,24 @@ public sealed class WorldRendererTests
     }
 
     [Fact]
+    public void A_sprite_is_tinted_by_its_shader_over_its_colour_and_read_from_its_texture_offset_past_whole_textures()
+    {
+        var r = Put("fall", 0, 0);
+        r.material.color = new Color(1f, 1f, 1f, 0.5f);
+        r.material.shader = new Shader("water", new Color(0.5f, 1f, 1f, 1f));
+        r.material.mainTextureOffset = new Vector2(1f, 10.25f);
+        WorldRenderer.Build(list, camera);
+        Assert.Equal(new Color(0.5f, 1f, 1f, 0.5f), list[0].color);
+        Assert.Equal(new Vector2(0f, 0.25f), list[0].textureOffset);
+        // Below zero it wraps the same way.
+        r.material.mainTextureOffset = new Vector2(-0.25f, -3f);
+        r.material.shader = null;
+        WorldRenderer.Build(list, camera);
+        Assert.Equal(new Vector2(0.75f, 0f), list[0].textureOffset);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), list[0].color);
+    }
+
+    [Fact]
     public void Sorts_by_layer_then_order_then_farther_depth_then_higher_y_and_keeps_creation_order_on_ties()
     {
         Put("effect", 0, -3, layer: "Effect");

@@ -46,4 +46,16 @@ public class RecordJsonTests
     {
         Assert.Throws<JsonException>(() => RecordJson.Deserialize<Products>(text));
     }
+
+    sealed class NoDefault { public int A; public NoDefault(int a) => A = a; }
+    sealed class Throws { public int A { get; set; } public Throws() => throw new InvalidOperationException("no"); }
+    sealed class Holds { public NoDefault? Inner { get; set; } public List<Throws>? Rows { get; set; } public Dictionary<string, Products>? ById { get; set; } }
+
+    [Fact]
+    public void PreparingAheadSkipsWhatCannotBeMadeAndChangesNoText()
+    {
+        RecordJson.Prepare(new[] { typeof(IDisposable), typeof(NoDefault), typeof(Throws), typeof(Holds), typeof(Products), typeof(Itembase) });
+        Assert.Equal(BreadText, RecordJson.Serialize(RecordJson.Deserialize<Products>(BreadText)));
+        Assert.Equal(BarnText, RecordJson.Serialize(RecordJson.Deserialize<Itembase>(BarnText)));
+    }
 }

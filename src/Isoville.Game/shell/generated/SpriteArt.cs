@@ -118,6 +118,9 @@ public static class SpriteArt
             case SpriteArtKind.Button:
                 Size(s, 256, 96, GroundPixelsPerUnit);
                 break;
+            case SpriteArtKind.Scenery:
+                Size(s, 256, 256, GroundPixelsPerUnit);
+                break;
             default:
                 Size(s, 128, 128, GroundPixelsPerUnit);
                 break;

@@ -25,4 +25,6 @@ public enum SpriteArtKind
     Button,
     /// <summary>The outline of one cell, drawn over a tilemap while it is outlined.</summary>
     CellOutline,
+    /// <summary>Scenery by family: a pond, falling water that repeats top to bottom, a rock, a cave, or nothing.</summary>
+    Scenery,
 }

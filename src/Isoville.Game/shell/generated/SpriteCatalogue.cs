@@ -113,7 +113,7 @@ public sealed class SpriteCatalogue : ISpriteArtSource
         tint = Colour(e.tint, id),
     };
 
-    static Color? Colour(string? hex, string id)
+    internal static Color? Colour(string? hex, string id)
     {
         if (string.IsNullOrEmpty(hex)) return null;
         if (hex.Length == 7 && hex[0] == '#' &&

@@ -1,0 +1,239 @@
+using Isoville.Engine;
+using Isoville.Game.Core;
+using Isoville.Game.Orders;
+using Isoville.Game.Production;
+using Isoville.Game.Tests.Production;
+using static Isoville.Game.Tests.Orders.TransportTown;
+
+namespace Isoville.Game.Tests.Orders;
+
+[Collection("World")]
+public sealed class TransportTests
+{
+    sealed class Academy(int time, int exp) : IAcademy
+    {
+        public float GetAcadamy(string id, int kind) =>
+            id != TransportManager.Depot ? 1f : kind == 2 ? 1f + exp / 100f : kind == 4 ? 1f - time / 100f : 1f;
+    }
+
+    static GameManager Gm => GameManager.Instance;
+    static int Gem => Gm.DResourceInGame.Gem;
+
+    static TransportItem Cargo(string id, int level, int tier) =>
+        new() { id = id, level = level, Tier = tier, minU1 = 2, minU2 = 4, minU3 = 5, minU4 = 7, minU5 = 8, minU6 = 11 };
+
+    [Fact]
+    public void Generation_keeps_to_its_bounds_counts_include_both_ends_and_a_trip_never_lasts_TimeMax()
+    {
+        using var town = OrdersTown.Town(level: 14);
+        var m = Manager;
+        m.EX_Transport = new EX_Transport { Itemtransport = { Cargo("F1", 5, 1), Cargo("P02", 14, 2), Cargo("F8", 14, 3), Cargo("F9", 15, 1) } };
+        m.rewardTransport = new RewardTransport { Transport = { new() { id = "T1", level = 5, quanlityMin = 1, quanlityMax = 3 }, new() { id = "T11", level = 15, quanlityMin = 1, quanlityMax = 1 } } };
+        (m.TimeMin, m.TimeMax) = (100, 103);
+
+        // Each row names its column pair, by number or by opening level; any other names nothing.
+        foreach (var (un, low, high, goods) in new[] { (1, 2, 4, "F1"), (5, 2, 4, "F1"), (2, 5, 7, "F1 P02"), (14, 5, 7, "F1 P02"), (3, 8, 11, "F1 P02 F8"), (25, 8, 11, "F1 P02 F8") })
+        {
+            m.random = new EdgeRandom(false);
+            var lowest = m.CreateOrder(un);
+            m.random = new EdgeRandom(true);
+            var highest = m.CreateOrder(un);
+            Assert.Equal((low, high, 1, 3), (lowest.max, highest.max, lowest.numberReward, highest.numberReward));
+            Assert.Equal((goods.Split(' ')[0], goods.Split(' ')[^1]), (lowest.id, highest.id));
+            Assert.Equal(("T1", true, 0), (highest.idReward, highest.unlock, highest.current));
+        }
+        Assert.Equal("", m.CreateOrder(7).id);
+
+        m.random = new SystemRandom(new Random(11));
+        var lengths = Enumerable.Range(0, 300).Select(_ => m.GetDuration()).ToHashSet();
+        Assert.Equal(new HashSet<int> { 100, 101, 102 }, lengths);
+        var counts = Enumerable.Range(0, 300).Select(_ => m.CreateOrder(1).max).ToHashSet();
+        Assert.Equal(new HashSet<int> { 2, 3, 4 }, counts);
+
+        var row = m.CreateOrderFirst(14, 3);
+        Assert.Equal((false, "", 5), (row.unlock, row.timeStart, row.dTransports2.Count));
+        Assert.Equal(new[] { true, true, true, false, false }, row.dTransports2.Select(s => s.unlock));
+        Assert.InRange(row.duration, 100, 102);
+    }
+
+    [Fact]
+    public void The_first_order_comes_once_at_level_5_on_level_up_and_at_town_start_past_it()
+    {
+        using var town = OrdersTown.Town(level: 4);
+        Manager.UnLockTransport();
+        Assert.Null(Manager.DTransport);
+        var (f1, f2) = (town.InBarn("F1"), town.InBarn("F2"));
+
+        Gm.UpdateExp(Gm.levelItem.exp, 0, 0, Vector2.zero, false);
+        Assert.Equal(5, Gm.DResourceInGame.Level);
+        var first = Saved(town);
+        Assert.Equal(new[] { ("F1", "T1", 2, 2), ("F2", "T2", 1, 1), ("F2", "T2", 1, 1), ("", "", 0, 0), ("", "", 0, 0) },
+            first.dTransports1.dTransports2.Select(s => (s.id, s.idReward, s.max, s.numberReward)));
+        Assert.Equal(new[] { true, true, true, false, false }, first.dTransports1.dTransports2.Select(s => s.unlock));
+        Assert.True(first.dTransports1.unlock);
+        Assert.Equal((false, 0, false, 0), (first.dTransports2.unlock, first.dTransports2.dTransports2.Count, first.dTransports3.unlock, first.dTransports3.dTransports2.Count));
+        Assert.Equal((f1 + 2, f2 + 2), (town.InBarn("F1"), town.InBarn("F2")));
+
+        // Asked again, or at the next level-up: the record and the barn stay as they are.
+        Manager.UnLockTransport();
+        Gm.UpdateExp(Gm.levelItem.exp, 0, 0, Vector2.zero, false);
+        Assert.Equal(RecordJson.Serialize(first), RecordJson.Serialize(Saved(town)));
+        Assert.Equal((f1 + 2, f2 + 2), (town.InBarn("F1"), town.InBarn("F2")));
+
+        // A player past level 5 whose town has no record finds the first order at the next start.
+        Manager.DTransport = null;
+        town.Data.dataService.Delete(Constant.TRANSPORT);
+        Manager.Start();
+        Assert.Equal("F1", Saved(town).dTransports1.dTransports2[0].id);
+
+        // Opening the screen makes it when nothing else has.
+        Manager.DTransport = null;
+        Open(town);
+        Assert.NotNull(Manager.DTransport);
+        Assert.Equal(StateTransport.Wait, Manager.transportOrders[0]!.stateTransport);
+        Assert.True(Slot(1, 0).icon!.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Loading_3_of_5_asks_for_2_and_after_the_payment_the_barn_holds_none_and_the_slot_is_loaded()
+    {
+        using var town = OrdersTown.Town(level: 6, gem: 50);
+        Row1(("F1", 5, "T1", 2), ("F2", 1, "T2", 1), ("F3", 0, "T3", 1));
+        town.SetStock("F1", 3);
+        town.SetStock("F2", 4);
+        Open(town);
+        Assert.True(Slot(1, 2).isCheck, "a slot asking for nothing counts as loaded");
+        Assert.NotEqual(Slot(1, 0).txNumber!.color, Slot(1, 1).txNumber!.color);
+
+        Tap(town, Slot(1, 0));
+        var dialog = Manager.transportLoad!;
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.Equal(FORMULA.MSG(3, 5), dialog.txNumber!.text);
+        Tap(town, dialog.btLoad);
+        var shortage = Gm.dialogManager.DialogShortMaterials;
+        Assert.True(shortage.gameObject.activeSelf);
+        Assert.Equal("2", shortage.txNumber[0].text);
+        int price = 2 * town.Data.dic_product["F1"].Gem;
+        Assert.Equal(price, shortage.totalGemSkip);
+        Assert.Equal(0, Manager.DTransport!.dTransports1.dTransports2[0].current);
+
+        int exp = Gm.DResourceInGame.Exp;
+        Tap(town, shortage.btUpgrade);
+        Assert.Equal(0, town.InBarn("F1"));
+        Assert.Equal(50 - price, Gem);
+        Assert.Equal(5, Saved(town).dTransports1.dTransports2[0].current);
+        Assert.Equal(exp + 5 * town.Data.dic_product["F1"].Exp, Gm.DResourceInGame.Exp);
+        Assert.Equal("", Saved(town).dTransports1.timeStart);
+
+        // A take the barn refuses loads nothing.
+        var slot = Manager.DTransport.dTransports1.dTransports2[1];
+        Manager.LoadUILoadData(slot, 1, 1, Vector3.zero);
+        Gm.warehouse.NumberCurrent = 0;
+        dialog.Finish();
+        Assert.Equal(0, slot.current);
+    }
+
+    [Fact]
+    public void The_last_slot_sends_the_cart_for_a_trip_the_academy_shortens_and_its_rewards_come_back_to_the_barn()
+    {
+        using var town = OrdersTown.Town(level: 6, gem: 50);
+        Gm.SetPart<IAcademy>(new Academy(time: 20, exp: 50));
+        Manager.random = new EdgeRandom(true);
+        Row1(("F1", 2, "T1", 3), ("F2", 1, "T2", 1));
+        town.SetStock("F1", 2);
+        town.SetStock("F2", 1);
+        int merchants = Gm.Achievement.dAchievement.dAchievement[(int)IDState.Merchant].item;
+        Open(town);
+        int exp = Gm.DResourceInGame.Exp;
+        Tap(town, Slot(1, 0));
+        Tap(town, Manager.transportLoad!.btLoad);
+        Assert.Equal(exp + (int)(1.5f * (2 * town.Data.dic_product["F1"].Exp)), Gm.DResourceInGame.Exp);
+        Assert.Equal(StateTransport.Wait, Manager.transportOrders[0]!.stateTransport);
+
+        Tap(town, Slot(1, 1));
+        Tap(town, Manager.transportLoad!.btLoad);
+        var row = Saved(town).dTransports1;
+        Assert.Equal(TimeStamp.Format(town.Data.DateTimeNow), row.timeStart);
+        Assert.Equal(merchants + 1, Gm.Achievement.dAchievement.dAchievement[(int)IDState.Merchant].item);
+        // The cart leaves: for 6 s the grid stays with its icons hidden, then the countdown shows.
+        var view = Manager.transportOrders[0]!;
+        Assert.Equal(StateTransport.Transport, view.stateTransport);
+        Assert.True(view.grid!.activeSelf);
+        Assert.False(Slot(1, 0).icon!.gameObject.activeSelf);
+        town.Host.Advance(TimeSpan.FromSeconds(7));
+        Assert.False(view.grid.activeSelf);
+        Assert.True(view.panelTime!.activeSelf);
+
+        Assert.Equal(3600, row.duration);
+
+        town.Host.Advance(TimeSpan.FromSeconds(3600));
+        Assert.Equal(StateTransport.Reward, view.stateTransport);
+        Assert.Equal("3", Slot(1, 0).txNumber!.text);
+        int t1 = town.InBarn("T1");
+        Tap(town, Slot(1, 0));
+        Assert.Equal(t1 + 3, town.InBarn("T1"));
+        Assert.Equal(0, Saved(town).dTransports1.dTransports2[0].current);
+        Assert.NotEqual("", Saved(town).dTransports1.timeStart);
+        Tap(town, Slot(1, 1));
+        row = Saved(town).dTransports1;
+        Assert.Equal("", row.timeStart);
+        Assert.Equal(StateTransport.Wait, view.stateTransport);
+        Assert.All(row.dTransports2.Take(2), s => Assert.True(s.unlock && s.id != "" && s.max > 0));
+        // The next trip's length: the highest base, with the academy's 20 % off.
+        Assert.Equal((int)(0.8f * (Manager.TimeMax - 1)), row.duration);
+    }
+
+    [Fact]
+    public void A_trip_is_skipped_for_its_gem_price_and_a_refused_skip_keeps_it_ticking()
+    {
+        using var town = OrdersTown.Town(level: 6, gem: 0);
+        var row = Row1(("F1", 1, "T1", 1));
+        row.dTransports2[0].current = 1;
+        row.timeStart = TimeStamp.Format(town.Data.DateTimeNow);
+        row.duration = 7200;
+        Open(town);
+        var time = Manager.transportOrders[0]!.transportTime!;
+        Assert.Equal(FORMULA.SkipCost(7200), time.gem);
+        Tap(town, time.btSkip);
+        Assert.Equal(StateTransport.Transport, Manager.transportOrders[0]!.stateTransport);
+        town.Host.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(FORMULA.SkipCost(7190), time.gem);
+        var shortGems = Gm.dialogManager.DialogShortResource.gameObject;
+        Assert.True(shortGems.activeSelf);
+        shortGems.SetActive(false);
+
+        Gm.DResourceInGame.Gem = 20;
+        var start = row.timeStart;
+        int price = time.gem;
+        Tap(town, time.btSkip);
+        Assert.Equal(20 - price, Gem);
+        Assert.True(TimeStamp.TryParse(Saved(town).dTransports1.timeStart, out var moved));
+        Assert.True(TimeStamp.TryParse(start, out var was));
+        Assert.Equal(was.AddDays(-100), moved);
+        Assert.Equal(StateTransport.Reward, Manager.transportOrders[0]!.stateTransport);
+    }
+
+    [Fact]
+    public void A_full_barn_refuses_a_reward_which_stays_in_its_slot_and_the_mine_hooks_go_to_the_mine_store()
+    {
+        using var town = OrdersTown.Town(level: 12);
+        var row = Row1(("F1", 1, "T1", 2), ("F2", 1, "T11", 4));
+        foreach (var s in row.dTransports2) s.current = s.max;
+        row.timeStart = TimeStamp.Format(town.Data.DateTimeNow.AddHours(-2));
+        var barn = Gm.warehouse;
+        town.Stock("F3", barn.dBarn.NumberMax - barn.NumberCurrent);
+        Open(town);
+        Assert.Equal(StateTransport.Reward, Manager.transportOrders[0]!.stateTransport);
+
+        Tap(town, Slot(1, 0));
+        Assert.True(Gm.dialogManager.DialogFullBarn.gameObject.activeSelf);
+        Assert.Equal(2, Manager.DTransport!.dTransports1.dTransports2[0].numberReward);
+        Assert.Equal(1, Manager.DTransport.dTransports1.dTransports2[0].current);
+
+        Gm.dialogManager.DialogFullBarn.gameObject.SetActive(false);
+        Tap(town, Slot(1, 1));
+        var hooks = barn.Getitembarn("T11");
+        Assert.Equal((4, StoreName.Mine), (hooks.Number, hooks.storeName));
+        Assert.Equal(0, Saved(town).dTransports1.dTransports2[1].current);
+    }
+}
