@@ -36,7 +36,8 @@ public sealed class CowSpecial : Behaviour
     {
         if (!Appear()) return;
         if (!skeletonAnimation) return;
-        skeletonAnimation!.skeleton.FlipX = false;
+        // Facing the way it will leave.
+        skeletonAnimation!.skeleton.FlipX = tweenPath[^1].x > tweenPath[0].x;
         var step = skeletonAnimation.AnimationState.SetAnimation(0, move, false);
         if (step == null) Idle();
         else step.Complete += _ => Idle();

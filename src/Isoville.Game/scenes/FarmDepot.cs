@@ -9,9 +9,9 @@ using Isoville.Game.Shell.Generated;
 namespace Isoville.Game.Scenes;
 
 /// <summary>
-/// The transport depot where the town layout puts it: the station on the back cells of its
-/// footprint, and in front of it three yards side by side, one per cart row, each a lane of four
-/// cells with five cargo marks, a gate at its far end and a cow cart that leaves through it.
+/// The transport depot where the town layout puts it: the station on three columns of its
+/// footprint, and beside it three yards, one per cart row, each a lane of four cells with five
+/// cargo marks and a gate at its front end, through which its cow cart leaves the town.
 /// </summary>
 public static class FarmDepot
 {
@@ -28,9 +28,12 @@ public static class FarmDepot
     const int LaneCells = 4;
     // The station stands on the footprint's last three columns, the yards on the first three.
     const int StationColumn = 3;
-    // Where a lane's cart walks to and hides: past the gate, at the edge of the ground.
-    const float OutOfTown = 5.8f;
-    const int LaneOrder = -85, MarkOrder = 3, GateOrder = 4, CartOrder = 5;
+    // Where a lane's cart walks to and hides: out of the gate, at the edge of the ground.
+    const float OutOfTown = -5.8f;
+    // Where the cart stands, just inside the gate.
+    const float AtGate = 0.6f;
+    // The station covers the price marks of the land behind it (order 5); the yard shows in front of the station.
+    const int LaneOrder = -85, StationOrder = 6, MarkOrder = 7, GateOrder = 8, CartOrder = 9;
 
     public static void Build(FarmContext ctx)
     {
@@ -44,7 +47,9 @@ public static class FarmDepot
         // The footprint's collider stays on the icon; the station's picture stands on its own cells.
         depot.transform.Find(BuildingTemplates.IconName)!.GetComponent<SpriteRenderer>()!.sprite = null;
         var station = Child(depot.transform, "station", At(StationColumn, 0));
-        station.AddComponent<SpriteRenderer>().sprite = SpriteArt.GetSprite(StationSpriteId);
+        var picture = station.AddComponent<SpriteRenderer>();
+        picture.sprite = SpriteArt.GetSprite(StationSpriteId);
+        picture.sortingOrder = StationOrder;
         for (int r = 0; r < Rows; r++) depot.planSpecials.Add(Plan(depot.transform, r, gate, cart));
         var origin = depot.transform.position;
         var centre = origin + At(3f, 2f);
@@ -52,16 +57,17 @@ public static class FarmDepot
         ctx.depot = depot;
     }
 
-    /// <summary>The cart of a row on the transport screen, filling <paramref name="area"/>.</summary>
+    /// <summary>The cart of a row on the transport screen, in the middle of <paramref name="area"/>.</summary>
     public static Cowcar ScreenCart(RectTransform area)
     {
         Art();
         var go = new GameObject("Cowcar", typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(area, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
+        // The picture is square: the largest square in the middle of the area.
+        float side = MathF.Min(area.sizeDelta.x, area.sizeDelta.y);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(side, side);
         var graphic = go.AddComponent<SkeletonGraphic>();
         graphic.raycastTarget = false;
         graphic.skeletonDataAsset = new SkeletonData("screen cart", CartSpriteId)
@@ -89,29 +95,29 @@ public static class FarmDepot
             Tile(plan.LockPlan.transform, "cell" + k, FarmLand.LockedSpriteId, At(column, k + 0.5f));
             Tile(plan.UnlockPlan.transform, "cell" + k, LaneSpriteId, At(column, k + 0.5f));
         }
-        var sign = Child(plan.LockPlan.transform, "lock", At(column, 1.6f));
+        var sign = Child(plan.LockPlan.transform, "lock", At(column, 2.2f));
         Picture(sign, LockSpriteId, MarkOrder, 0.6f);
         plan.UnlockPlan.SetActive(false);
 
         plan.spriteRenderers = new SpriteRenderer[Marks];
         for (int i = 0; i < Marks; i++)
         {
-            var mark = Child(plan.UnlockPlan.transform, "mark" + i, At(column, 0.35f + i * 0.55f));
-            plan.spriteRenderers[i] = Picture(mark, null, MarkOrder, 0.45f);
+            var mark = Child(plan.UnlockPlan.transform, "mark" + i, At(column, 1.35f + i * 0.55f));
+            plan.spriteRenderers[i] = Picture(mark, null, MarkOrder, 0.6f);
         }
 
-        var gateGo = Child(root.transform, "SportSpecial", At(column, LaneCells) + new Vector3(0f, 0.3f, 0f));
+        var gateGo = Child(root.transform, "SportSpecial", At(column, 0f) + new Vector3(0f, 0.3f, 0f));
         var skeleton = gateGo.AddComponent<SkeletonAnimation>();
         skeleton.AnimationName = "Close";
         skeleton.skeletonDataAsset = gate;
         skeleton.sortingOrder = GateOrder;
-        gateGo.transform.localScale = Vector3.one * 0.7f;
+        gateGo.transform.localScale = Vector3.one * 0.9f;
         plan.sportSpecial = gateGo.AddComponent<SportSpecial>();
         plan.sportSpecial.skeletonAnimation = skeleton;
 
-        var stand = depot.position + At(column, LaneCells - 0.6f);
+        var stand = depot.position + At(column, AtGate);
         var away = depot.position + At(column, OutOfTown);
-        var gatePoint = depot.position + At(column, LaneCells);
+        var gatePoint = depot.position + At(column, 0f);
         plan.cowfront = Cart(root.transform, "cowfront", cart, new[] { stand, gatePoint, away });
         plan.cowhind = Cart(root.transform, "cowhind", cart, new[] { away, gatePoint, stand });
         return plan;
@@ -121,7 +127,7 @@ public static class FarmDepot
     {
         var go = Child(parent, name, Vector3.zero);
         go.transform.position = path[0];
-        go.transform.localScale = Vector3.one * 0.9f;
+        go.transform.localScale = Vector3.one * 1.3f;
         var skeleton = go.AddComponent<SkeletonAnimation>();
         skeleton.AnimationName = "idle";
         skeleton.skeletonDataAsset = cart;

@@ -43,9 +43,9 @@ public static class FarmScene
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
         FarmRequests.Build(ctx);
+        FarmDepot.Build(ctx);
         FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
-        FarmDepot.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

@@ -129,6 +129,7 @@ public sealed class DepotTests
         Assert.True(front.gameObject.activeSelf);
         Assert.Equal("move", Animation(front.skeletonAnimation));
         var half = front.transform.position;
+        bool leaving = front.skeletonAnimation!.skeleton.FlipX;
         Assert.NotEqual(front.tweenPath[0], half);
         Assert.NotEqual(front.tweenPath[^1], half);
         town.Host.Advance(TimeSpan.FromSeconds(CowSpecial.WalkSeconds));
@@ -138,7 +139,7 @@ public sealed class DepotTests
         Depot.SetCow(0, StateCowCar.Ve);
         town.Host.Step();
         Assert.True(hind.gameObject.activeSelf);
-        Assert.True(hind.skeletonAnimation!.skeleton.FlipX, "a cart walking into the yard faces it");
+        Assert.NotEqual(leaving, hind.skeletonAnimation!.skeleton.FlipX);
         town.Host.Advance(TimeSpan.FromSeconds(CowSpecial.WalkSeconds + 0.1));
         Assert.False(hind.gameObject.activeSelf);
         Assert.True(front.gameObject.activeSelf);
@@ -191,6 +192,6 @@ public sealed class DepotTests
         var land = GameManager.Instance.blockManager!;
         foreach (var cell in MapGrid.Footprint(land.tilemap!, Depot))
             Assert.False(land.tilemap!.HasTile(cell), $"cell {cell} of the depot is land");
-        Assert.Equal(new Vector3Int(-14, 10, 0), MapGrid.CellOf(land.tilemap!, Depot.transform.position));
+        Assert.Equal(new Vector3Int(-8, -10, 0), MapGrid.CellOf(land.tilemap!, Depot.transform.position));
     }
 }
