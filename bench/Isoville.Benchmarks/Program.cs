@@ -14,6 +14,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "start") return StartupRun.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
         if (args.Length > 0 && args[0] == "frame") return FrameRun.Run(args.Length > 1 ? int.Parse(args[1]) : 600);
+        if (args.Length > 0 && args[0] == "atlas-sizes") return AtlasSizesRun.Run();
         if (args.Length > 0 && args[0] == "bare-window") return StartupRun.BareWindow();
         if (args.Length > 0 && args[0] == "server-load")
             return ServerLoadRun.RunAsync(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 60).GetAwaiter().GetResult();

@@ -76,9 +76,26 @@ internal sealed class GameBoot : IDisposable
         {
             var root = DataFolder.Resolve(options.DataDir);
             Directory.CreateDirectory(root);
-            return Task.Run(() => ServerHost.StartAsync(ServerOptionsFor(root)));
+            var started = Task.Run(() => ServerHost.StartAsync(ServerOptionsFor(root)));
+            started.ContinueWith(t => AnswerFirstRequest(t.Result.BaseUri), TaskContinuationOptions.OnlyOnRanToCompletion);
+            return started;
         }
         catch (Exception ex) when (ex is ArgumentException or IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>
+    /// Asks the new server the region scene's question once, so that its routes, its answer and the
+    /// client's first connection are set up beside the window opening rather than while the player
+    /// waits; the answer is thrown away.
+    /// </summary>
+    static async Task AnswerFirstRequest(Uri server)
+    {
+        try
+        {
+            using var http = new HttpClient { BaseAddress = server, Timeout = TimeSpan.FromSeconds(10) };
+            using var answer = await http.GetAsync("json").ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or InvalidOperationException) { }
     }
 
     /// <summary>Starts everything, or returns why it could not.</summary>

@@ -17,6 +17,8 @@ public sealed class DailyRewardDatas
     public DailyRewardDataLocals dataLocal = new();
     /// <summary>The seed text: a fresh cycle of 28 days, no first date.</summary>
     public string seed = "";
+    // The file's text as last read or written here: a save that changes nothing is not written (and flushed) again.
+    string? onFile;
 
     public static DailyRewardDatas LoadFromContent() => new()
     {
@@ -28,6 +30,7 @@ public sealed class DailyRewardDatas
 
     public DailyRewardDataLocals LoadDataFromLocal()
     {
+        onFile = null;
         if (!File.Exists(FilePath)) SaveDataToLocal(seed);
         var read = Extensions.LoadData<DailyRewardDataLocals>(FilePath);
         // A damaged file costs the cycle, never the start of the town.
@@ -35,6 +38,7 @@ public sealed class DailyRewardDatas
             || read.listDataRewards.Any(d => d == null))
             return ResetDataLocal();
         dataLocal = read;
+        onFile = RecordJson.Serialize(read);
         dataLocal.dateFirstOpen ??= "";
         dataLocal.dateWatchVideo ??= "";
         dataLocal.dateCurrDay ??= "";
@@ -50,7 +54,11 @@ public sealed class DailyRewardDatas
 
     public void SaveDataToLocal() => SaveDataToLocal(dataLocal);
 
-    public void SaveDataToLocal(string text) => Extensions.SaveFile(FilePath, text);
+    public void SaveDataToLocal(string text)
+    {
+        if (text == onFile && File.Exists(FilePath)) return;
+        onFile = Extensions.SaveFile(FilePath, text) ? text : null;
+    }
 
     public void SaveDataToLocal(DailyRewardDataLocals record) => SaveDataToLocal(RecordJson.Serialize(record));
 

@@ -232,4 +232,39 @@ public sealed class DailyQuestTests
         Assert.Equal(4, Player.Level);
         Assert.True(town.Gm.popupManager.mh_menu.transform.Find("btQuests")!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_player_watches_the_daily_video_to_its_end_claims_the_task_and_opens_the_first_chest()
+    {
+        // Two goods tasks are claimed already; the video is the third.
+        using var town = Town(10, preferences: Keeping(Board(goods: 4, claimed: 2, made: March5), video: "0,40,2"));
+        RewardedAds.Current = new InWindowRewardedAds(seconds: 3f);
+        RewardedAds.Current.Load();
+        int gold = Player.Gold, lucky = Player.Lucky;
+
+        town.Host.TapOn("btQuests");
+        town.Host.Advance(TimeSpan.FromSeconds(1));
+        var video = Daily.orderdailies[0];
+        var chest = Daily.bonusdailies[0];
+        Assert.Equal("40", video.txGoldReward.text);
+        Assert.False(chest.btclaim.gameObject.activeSelf);
+
+        Tap(town, video.btWathVideo);
+        Assert.NotNull(UIQuery.Find("RewardedVideo"));
+        Assert.Equal("0/1", video.txslider.text);
+        // The player waits for the video's end and the reward after it.
+        town.Host.Advance(TimeSpan.FromSeconds(6));
+        Assert.Null(UIQuery.Find("RewardedVideo"));
+        Assert.True(town.Gm.popupManager.mh_dailyquest.activeSelf);
+        Assert.Equal("1/1", video.txslider.text);
+
+        Tap(town, video.btclaim);
+        Assert.Equal(gold + 40, Player.Gold);
+        Assert.True(video.claimed.activeSelf);
+        Tap(town, chest.btclaim);
+        Assert.Equal(gold + 40 + Daily.dailyItem!.bonus3, Player.Gold);
+        Assert.Equal(lucky + 1, Player.Lucky);
+        Assert.True(chest.claimed.activeSelf);
+        Assert.Equal(1, Stored.statebounus3);
+    }
 }

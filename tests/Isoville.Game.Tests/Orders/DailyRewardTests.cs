@@ -3,6 +3,7 @@ using Isoville.Engine.Platform;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Orders;
+using Isoville.Game.Shell;
 using Isoville.Game.Tests.Production;
 
 namespace Isoville.Game.Tests.Orders;
@@ -124,5 +125,66 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(ui.rewardUI.activeSelf);
         Assert.True(day.transform.Find("tick")!.gameObject.activeSelf);
         Assert.Equal(gold + ui.dataReward.listRewards[0].count, town.Gm.DResourceInGame.Gold);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_town_opens_with_the_calendar_from_level_3_while_today_waits(int level, bool opens)
+    {
+        UIDailyReward.AutoShowAtStart = true;
+        try
+        {
+            World.Reset(new ManualClock());
+            using var town = new WorkshopTown(level, restored: true);
+            town.Host.Advance(TimeSpan.FromSeconds(1));
+            var ui = EngineObject.FindObjectsOfType<UIDailyReward>().Single();
+            Assert.Equal(opens, ui.content.gameObject.activeSelf);
+            if (opens) return;
+            // The button opens it at any level.
+            town.Host.TapOn("btCalendar");
+            town.Host.Advance(TimeSpan.FromSeconds(1));
+            Assert.True(ui.content.gameObject.activeSelf);
+        }
+        finally
+        {
+            UIDailyReward.AutoShowAtStart = false;
+        }
+    }
+
+    [Fact]
+    public void The_player_claims_another_day_by_watching_its_video_to_the_end()
+    {
+        World.Reset(new ManualClock());
+        using var town = new WorkshopTown(level: 5, gem: 10);
+        RewardedAds.Current = new InWindowRewardedAds(seconds: 3f);
+        RewardedAds.Current.Load();
+        town.Host.Advance(TimeSpan.FromSeconds(Isoville.Game.Map.CameraController.StartZoomSeconds + 1));
+        var ui = EngineObject.FindObjectsOfType<UIDailyReward>().Single();
+        town.Host.TapOn("btCalendar");
+        town.Host.Advance(TimeSpan.FromSeconds(1));
+        // Day 2 is tomorrow's: only a video claims it today.
+        var day2 = ui.parentGrid.Children().ElementAt(1);
+        var reward = ui.dataReward.listRewards[1];
+        Assert.Equal(DailyRewardType.gem, reward.type);
+        int gems = town.Gm.DResourceInGame.Gem;
+
+        town.Host.Tap(UIQuery.ScreenCenter(day2.Find("btnVideo")!.gameObject));
+        town.Host.Step();
+        Assert.NotNull(UIQuery.Find("RewardedVideo"));
+        Assert.Equal(gems, town.Gm.DResourceInGame.Gem);
+        // The player waits for the video's end and the reward after it.
+        town.Host.Advance(TimeSpan.FromSeconds(6));
+
+        Assert.Null(UIQuery.Find("RewardedVideo"));
+        Assert.True(ui.rewardUI.activeSelf);
+        Assert.Equal(gems + reward.count, town.Gm.DResourceInGame.Gem);
+        Assert.Equal(1, ui.dataReward.dataLocal.countWatchVideo);
+        town.Host.TapOn("btClaimReward");
+        town.Host.Step(2);
+        Assert.True(day2.Find("tick")!.gameObject.activeSelf);
+        Assert.False(day2.Find("btnVideo")!.gameObject.activeSelf);
+        Assert.Equal(gems + reward.count, town.Gm.DResourceInGame.Gem);
     }
 }
