@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Engine.Animation;
+using Isoville.Engine.Physics;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
@@ -44,8 +45,10 @@ public static class FarmDepot
             .AddAnimation(new SkeletonMotion("idle", 2.4f, pulse: 0.03f));
         var depot = BuildingTemplates.Assemble<SpecialPortal>("SpecialPortal", StationSpriteId, BuildSize.X6x4);
         depot.transform.position = MapGrid.TileToWorld(ctx.layout.depot, MapGrid.Depth(BuildSize.X6x4));
-        // The footprint's collider stays on the icon; the station's picture stands on its own cells.
-        depot.transform.Find(BuildingTemplates.IconName)!.GetComponent<SpriteRenderer>()!.sprite = null;
+        // The icon keeps the collider, shaped to what is drawn: the flat yards and the station's block.
+        var icon = depot.transform.Find(BuildingTemplates.IconName)!;
+        icon.GetComponent<SpriteRenderer>()!.sprite = null;
+        icon.GetComponent<PolygonCollider2D>()!.points = Outline(SpriteArt.GetSprite(StationSpriteId));
         var station = Child(depot.transform, "station", At(StationColumn, 0));
         var picture = station.AddComponent<SpriteRenderer>();
         picture.sprite = SpriteArt.GetSprite(StationSpriteId);
@@ -137,6 +140,19 @@ public static class FarmDepot
         cow.tweenPath = path;
         go.SetActive(false);
         return cow;
+    }
+
+    /// <summary>The yards' flat cells and the station's block above its three columns, as one outline.</summary>
+    static Vector2[] Outline(Sprite station)
+    {
+        var (w, h) = MapGrid.Digits(BuildSize.X6x4);
+        float rise = station.worldSize.y - (w - StationColumn + h) * MapGrid.StepY;
+        var up = new Vector3(0f, rise, 0f);
+        var corners = new[]
+        {
+            At(0, 0), At(StationColumn, 0), At(w, 0), At(w, 0) + up, At(w, h) + up, At(StationColumn, h) + up, At(StationColumn, h), At(0, h),
+        };
+        return corners.Select(c => new Vector2(c.x, c.y)).ToArray();
     }
 
     /// <summary>A point of the footprint in cells along the grid's x and y, from its bottom corner.</summary>
