@@ -77,10 +77,16 @@ public static class BuildingTemplates
         var root = new GameObject(name);
         var kind = root.AddComponent<T>();
         kind.BuildSize = size;
+        Picture(root, spriteId, size);
+        return kind;
+    }
+
+    /// <summary>The finished picture and its tap outline, on the first child of a building's root.</summary>
+    public static void Picture(GameObject root, string spriteId, BuildSize size)
+    {
         var icon = Child(root, IconName);
         icon.AddComponent<SpriteRenderer>().sprite = SpriteArt.GetSprite(spriteId);
         icon.AddComponent<PolygonCollider2D>().points = Outline(size, 1f);
-        return kind;
     }
 
     static GameObject Scaffold(BuildSize size)

@@ -46,6 +46,7 @@ public static class FarmScene
         FarmDepot.Build(ctx);
         FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
+        FarmPort.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

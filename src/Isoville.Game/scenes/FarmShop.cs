@@ -56,8 +56,9 @@ public static class FarmShop
 
         var manager = panel.AddComponent<ShopManager>();
         manager.shop = shop;
-        // The depot stands in the town from the start; the shop sells no second one.
-        if (shop == SHOP.SPECIAL) manager.idInogre.Add(FarmDepot.Id);
+        // The depot and the sea port stand on the map from the start; the shop sells neither.
+        manager.idInogre.Add(FarmDepot.Id);
+        manager.idInogre.Add(Orders.SeaPort.Id);
         manager.rt = content;
         manager.scrollView = scroll;
         manager.itemshopviews = Card(area);

@@ -51,28 +51,24 @@ public static class FarmTransport
         record.dTransports3 = CheckRow(record.dTransports3, check, goods);
     }
 
-    static DTransport1 CheckRow(DTransport1? row, RecordCheck check, Dictionary<string, Products> goods)
+    /// <summary>Also the sea port's berths, with their six slots and their build and mooring stamps.</summary>
+    internal static DTransport1 CheckRow(DTransport1? row, RecordCheck check, Dictionary<string, Products> goods, int slots = TransportManager.Slots)
     {
         row ??= new DTransport1(false);
-        row.timeStartBuild ??= "";
-        row.mooringTime ??= "";
-        row.timeStart ??= "";
-        if (row.timeStart != "" && !TimeStamp.TryParse(row.timeStart, out _))
-        {
-            check.Repaired($"an unreadable departure \"{row.timeStart}\" dropped");
-            row.timeStart = "";
-        }
+        row.timeStartBuild = Stamp(row.timeStartBuild, "construction start", check);
+        row.mooringTime = Stamp(row.mooringTime, "mooring start", check);
+        row.timeStart = Stamp(row.timeStart, "departure", check);
         row.duration = check.Count(row.duration, 0, 30 * 86400, "trip length");
         row.dTransports2 ??= new List<DTransport2>();
         row.dTransports2.RemoveAll(s => s == null);
-        if (row.dTransports2.Count > TransportManager.Slots)
+        if (row.dTransports2.Count > slots)
         {
-            check.Repaired($"{row.dTransports2.Count - TransportManager.Slots} slots past the fifth dropped");
-            row.dTransports2.RemoveRange(TransportManager.Slots, row.dTransports2.Count - TransportManager.Slots);
+            check.Repaired($"{row.dTransports2.Count - slots} slots past the last dropped");
+            row.dTransports2.RemoveRange(slots, row.dTransports2.Count - slots);
         }
-        // A row with slots has all five; a row never made has none.
+        // A row with slots has all of them; a row never made has none.
         if (row.dTransports2.Count > 0)
-            while (row.dTransports2.Count < TransportManager.Slots) row.dTransports2.Add(DTransport2.Closed());
+            while (row.dTransports2.Count < slots) row.dTransports2.Add(DTransport2.Closed());
         for (int i = 0; i < row.dTransports2.Count; i++)
         {
             var s = row.dTransports2[i];
@@ -89,6 +85,13 @@ public static class FarmTransport
             s.numberReward = check.Count(s.numberReward, 0, RecordCheck.MaxUnits, "reward units");
         }
         return row;
+    }
+
+    static string Stamp(string? stamp, string what, RecordCheck check)
+    {
+        if (string.IsNullOrEmpty(stamp) || TimeStamp.TryParse(stamp, out _)) return stamp ?? "";
+        check.Repaired($"an unreadable {what} \"{stamp}\" dropped");
+        return "";
     }
 
     static TransportOrder Row(RectTransform area, TransportManager manager, int index, Sprite tick, Sprite lockMark, TransportDepotData settings)
@@ -143,11 +146,11 @@ public static class FarmTransport
         return slot;
     }
 
-    static TransportTime Countdown(RectTransform panel)
+    internal static TransportTime Countdown(RectTransform panel, string away = "On the road")
     {
         var time = UiKit.Rect(panel, "TransportTime", Centre, Vector2.zero, panel.sizeDelta, Centre);
         var countdown = time.gameObject.AddComponent<TransportTime>();
-        UiKit.Text(time, "txAway", "On the road", 30, Centre, new Vector2(-200, 45), new Vector2(360, 44));
+        UiKit.Text(time, "txAway", away, 30, Centre, new Vector2(-200, 45), new Vector2(360, 44));
         countdown.txHour = Digits(time, "txHour", -310);
         Colon(time, -255);
         countdown.txMin = Digits(time, "txMin", -200);
@@ -193,7 +196,7 @@ public static class FarmTransport
         cancel.gameObject.SetActive(false);
     }
 
-    static TransportLoad LoadDialog(RectTransform area)
+    internal static TransportLoad LoadDialog(RectTransform area)
     {
         var panel = UiKit.Panel(area, "TransportLoad", Centre, Vector2.zero, new Vector2(340, 300));
         var dialog = panel.gameObject.AddComponent<TransportLoad>();

@@ -27,6 +27,7 @@ public sealed class TownLayout
     public Vector3 dungeon;
     /// <summary>The transport depot's bottom corner, on cells outside the land for ever.</summary>
     public Vector3 depot;
+    public Vector3 seaPort;
     public CameraLayout camera = new();
 
     public static TownLayout LoadFromContent() => DataAsset.Load<TownLayout>(FileName);
