@@ -6,7 +6,7 @@ public static class Program
 {
     /// <summary>
     /// "start [runs]" measures start-up and memory; "bare-window" is its anchor; "frame [frames]" the town
-    /// frame interleaved with bare Raylib; "server-load [seconds]"
+    /// frame interleaved with bare Raylib; "walkers [frames]" the headless frame with and without 50 walkers; "server-load [seconds]"
     /// runs 50 clients against one server; "server-shared [seconds]" against one SQLite, one PostgreSQL
     /// and two PostgreSQL instances; anything else goes to BenchmarkDotNet.
     /// </summary>
@@ -16,6 +16,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "frame") return FrameRun.Run(args.Length > 1 ? int.Parse(args[1]) : 600);
         if (args.Length > 0 && args[0] == "atlas-sizes") return AtlasSizesRun.Run();
         if (args.Length > 0 && args[0] == "bare-window") return StartupRun.BareWindow();
+        if (args.Length > 0 && args[0] == "walkers") return WalkerTownBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 3600);
         if (args.Length > 0 && args[0] == "server-load")
             return ServerLoadRun.RunAsync(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 60).GetAwaiter().GetResult();
         if (args.Length > 0 && args[0] == "server-shared")

@@ -34,6 +34,9 @@ public sealed class ScreenshotTests
             ("build-shop", null, [Build + "@400"]),
             ("workshop", FeedMillTown, [CloseCalendar + "@400", FeedMill + "@440"]),
             ("shortage", null, [Barn + "@400", Upgrade + "@440", UpgradeNow + "@480"]),
+            // The scenery at the town's two far corners, panned to with the right button.
+            ("pond", root => SeedTown(root), [CloseCalendar + "@400", "--pan 140,360>1100,360@440"]),
+            ("cart-yard", root => SeedTown(root), [CloseCalendar + "@400", "--pan 1100,360>140,360@440"]),
         };
         var shots = new Dictionary<string, PngImage>();
         OnDisplay.Run(display =>
@@ -50,6 +53,12 @@ public sealed class ScreenshotTests
             Assert.True(Brightness(shots[name], 1180, 400) < Brightness(shots["town"], 1180, 400) - 40, $"{name}: the town is not dimmed");
             Assert.True(Brightness(shots[name], x, y) > 600, $"{name}: no panel in the middle");
         }
+        // The scenery is drawn as pictures: the pond's water is blue, the cave's mouth is dark in its grey rock.
+        var (r, g, b) = shots["pond"][640, 450];
+        Assert.True(b > r + 60 && b > g, $"pond: no water at its middle but ({r}, {g}, {b})");
+        Assert.True(Brightness(shots["cart-yard"], 680, 385) < 180, "cart yard: no cave mouth");
+        var (rr, rg, rb) = shots["cart-yard"][700, 300];
+        Assert.True(Math.Abs(rr - rb) < 30 && Math.Abs(rg - rb) < 30 && rr > 90, $"cart yard: no grey rock but ({rr}, {rg}, {rb})");
         // The shortage dialog dims the barn screen under it as well.
         Assert.True(Brightness(shots["shortage"], 200, 400) < Brightness(shots["barn"], 200, 400) - 40, "the barn screen under the dialog is not dimmed");
     }
@@ -62,7 +71,12 @@ public sealed class ScreenshotTests
             seed?.Invoke(data.FullName);
             var shot = Path.Combine(Folder, name + ".png");
             var args = new List<string> { "--frames", "540", "--fixed-step", "--screenshot", shot, "--data-dir", data.FullName };
-            foreach (var t in taps) { args.Add("--tap"); args.Add(t); }
+            foreach (var t in taps)
+            {
+                // "--option value" goes as it is; anything else is a tap.
+                var parts = t.StartsWith("--", StringComparison.Ordinal) ? t.Split(' ', 2) : ["--tap", t];
+                args.AddRange(parts);
+            }
             var run = DesktopExecutable.Run(display, DesktopExecutable.Patience, args.ToArray());
             Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}: {run.Errors}");
             return PngImage.Load(shot);

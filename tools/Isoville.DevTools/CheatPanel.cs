@@ -57,8 +57,11 @@ public static class CheatPanel
     {
         var strip = UiKit.Panel(canvas, "SocialLoginTest", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1100, 220));
         var text = UiKit.Text(strip.transform, "txDebug", "", 30, Center, Vector2.zero, new Vector2(1040, 190), TextAnchor.UpperLeft);
+        // wired before it wakes, as a scene would hold it
+        strip.gameObject.SetActive(false);
         var test = strip.gameObject.AddComponent<TestFiles>();
         test.debugText = text;
+        strip.gameObject.SetActive(true);
         return test;
     }
 }

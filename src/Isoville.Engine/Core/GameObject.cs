@@ -41,7 +41,12 @@ public sealed class GameObject : EngineObject
         RefreshActive();
     }
 
-    internal void RefreshActive() => RefreshActive(new[] { this });
+    internal void RefreshActive()
+    {
+        var changed = TakeList();
+        MarkActive(changed);
+        Tell(changed);
+    }
 
     /// <summary>
     /// Marks every object of the trees first and only then tells the components, parents before
@@ -49,13 +54,34 @@ public sealed class GameObject : EngineObject
     /// </summary>
     internal static void RefreshActive(IReadOnlyList<GameObject> roots)
     {
-        var changed = new List<GameObject>();
+        var changed = TakeList();
         for (int i = 0; i < roots.Count; i++) roots[i].MarkActive(changed);
-        foreach (var go in changed)
+        Tell(changed);
+    }
+
+    // Lists of changed objects, kept for the next switch: showing and hiding objects every frame
+    // leaves nothing for the collector. A component that switches another object while it is told
+    // takes a list of its own.
+    static readonly Stack<List<GameObject>> spareLists = new();
+
+    static List<GameObject> TakeList() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+
+    static void Tell(List<GameObject> changed)
+    {
+        try
         {
-            // An earlier wake may have switched or destroyed this one; it told its components then.
-            bool now = go.activeInTree;
-            for (int i = 0; i < go.components.Count; i++) go.components[i].OnHierarchyActiveChanged(now);
+            for (int k = 0; k < changed.Count; k++)
+            {
+                var go = changed[k];
+                // An earlier wake may have switched or destroyed this one; it told its components then.
+                bool now = go.activeInTree;
+                for (int i = 0; i < go.components.Count; i++) go.components[i].OnHierarchyActiveChanged(now);
+            }
+        }
+        finally
+        {
+            changed.Clear();
+            spareLists.Push(changed);
         }
     }
 

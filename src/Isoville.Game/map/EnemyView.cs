@@ -5,7 +5,11 @@ using Isoville.Game.Shell;
 
 namespace Isoville.Game.Map;
 
-/// <summary>A townsperson walking the roads one cell at a time, facing the way it walks.</summary>
+/// <summary>
+/// A townsperson walking the roads one cell at a time, facing the way it walks. A step is a straight
+/// move at a constant speed that the walker makes itself each frame, so a crowd of them walks
+/// without making a tween, a callback or anything else for the collector per step.
+/// </summary>
 public sealed class EnemyView : Behaviour
 {
     public const float Speed = 0.5f;
@@ -20,6 +24,10 @@ public sealed class EnemyView : Behaviour
     public int indexSkin = -1;
     public IRandom random = SystemRandom.Shared;
     Vector3Int cell;
+    Vector3 goal;
+    bool walking;
+    // Seconds a walker with nowhere to go still stands; below zero when it is not standing.
+    float standing = -1f;
 
     public override void Awake()
     {
@@ -29,7 +37,8 @@ public sealed class EnemyView : Behaviour
     public void Init(Vector3 position, Vector3Int positionTile, Vector3Int _normal)
     {
         transform.DOKill();
-        CancelInvoke();
+        walking = false;
+        standing = -1f;
         gameObject.SetActive(true);
         normal = _normal;
         cell = positionTile;
@@ -41,14 +50,34 @@ public sealed class EnemyView : Behaviour
         normal = _normal;
         cell = positionTile;
         SetState(GetAni());
-        var end = target + delta;
+        goal = target + delta;
         // A walker with nowhere to go looks again on a later frame, never from inside this call.
-        if ((end - transform.position).sqrMagnitude < 1e-6f)
+        walking = (goal - transform.position).sqrMagnitude >= 1e-6f;
+        standing = walking ? -1f : StandSeconds;
+    }
+
+    public override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (walking)
         {
-            Invoke(nameof(StepDone), StandSeconds);
-            return;
+            var here = transform.position;
+            var way = goal - here;
+            float left = way.magnitude, step = Speed * dt;
+            if (step < left)
+            {
+                transform.position = here + way * (step / left);
+                return;
+            }
+            transform.position = goal;
+            walking = false;
+            StepDone();
         }
-        transform.DOMove(end, Speed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(StepDone);
+        else if (standing >= 0f)
+        {
+            standing -= dt;
+            if (standing < 0f) StepDone();
+        }
     }
 
     public void StepDone()

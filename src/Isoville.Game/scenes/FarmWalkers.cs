@@ -20,10 +20,13 @@ public static class FarmWalkers
     const float Scale = 0.45f;
     const int Order = 6;
 
-    public static void Build(FarmContext ctx)
+    public static void Build(FarmContext ctx) => Make(ctx.gameManager.roadManager.drawRoad.tileRoad);
+
+    /// <summary>The walkers' manager over these roads, with its walker template.</summary>
+    public static AstarManager Make(Tilemap roads)
     {
         var manager = new GameObject(nameof(AstarManager)).AddComponent<AstarManager>();
-        manager.tilemap = ctx.gameManager.roadManager.drawRoad.tileRoad;
+        manager.tilemap = roads;
         var person = new GameObject("Person");
         person.transform.SetParent(manager.transform, false);
         person.transform.localScale = Vector3.one * Scale;
@@ -34,6 +37,7 @@ public static class FarmWalkers
         view.anifront.gameObject.SetActive(false);
         person.SetActive(false);
         manager.Person = view;
+        return manager;
     }
 
     static AniSpine View(Transform parent, string side, Func<int, string> emoji)

@@ -100,6 +100,33 @@ public sealed class WalkerTests
     }
 
     [Fact]
+    public void A_step_goes_straight_to_the_next_cell_at_half_a_world_unit_a_second()
+    {
+        var m = Roads(2);
+        var host = new Isoville.Engine.Hosting.HeadlessHost();
+        var view = new GameObject("w").AddComponent<EnemyView>();
+        view.manager = m;
+        var from = new Vector3Int(1, 0, 0);
+        var to = new Vector3Int(2, 0, 0);
+        view.Init(m.tilemap!.CellToWorld(from), from, E);
+        var start = view.transform.position;
+        var goal = m.tilemap.CellToWorld(to) + view.delta;
+        view.SetNextMove(m.tilemap.CellToWorld(to), to, E);
+        host.Step(1);
+        host.Step(168);
+        // 1.43 units take 2.86 s: after 2.8 s the walker is 1.4 units along the way, not yet there.
+        var way = (goal - start).normalized;
+        Assert.True(Vector3.Distance(start + way * 1.4f, view.transform.position) < 0.02f, $"at {view.transform.position}");
+        bool arrived = false;
+        for (int i = 0; i < 6 && !arrived; i++)
+        {
+            host.Step(1);
+            arrived = view.transform.position == goal;
+        }
+        Assert.True(arrived, "the walker never stood on the next cell");
+    }
+
+    [Fact]
     public void A_walker_on_a_lone_cell_looks_again_on_later_frames_without_recursion()
     {
         var m = Roads(1);
