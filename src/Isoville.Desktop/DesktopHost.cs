@@ -56,10 +56,11 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Could not open a window: {problem}");
             return 1;
         }
-        // The embedded server, the catalogues and what the town reads first come up while the window
-        // opens and the fonts load.
+        // The embedded server, the catalogues, the fonts' glyphs and what the town reads first come
+        // up on other threads while the window opens.
         earlyServer = GameBoot.StartServerEarly(options);
         var catalogs = Task.Run(Catalogs.Load);
+        var glyphs = FontSet.RasterizeAsync();
         TownWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -73,7 +74,7 @@ internal sealed class DesktopHost : IDisposable
         Application.targetFrameRate = 60;
         Rlgl.DisableBackfaceCulling();
 
-        fonts = FontSet.Load();
+        fonts = FontSet.Load(glyphs);
         var loaded = fonts;
         TextMetrics.Measure = (text, size, bold) => loaded.Measure(text, size, bold);
         atlas = new SpriteAtlas(SpriteAtlas.GameSources(ContentPaths.Sprites, new RaylibArtText(fonts.bold), EmojiSet.Installed, fonts.BoldIdentity),

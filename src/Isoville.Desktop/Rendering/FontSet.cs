@@ -27,12 +27,31 @@ internal sealed class FontSet : IDisposable
     /// <summary>Which bold font pictures bake their text with: its file, glyphs and size.</summary>
     public string BoldIdentity { get; }
 
-    public static FontSet Load()
+    /// <summary>Loads the fonts on the window's thread.</summary>
+    public static FontSet Load() => Load(Rasterize());
+
+    /// <summary>
+    /// Rasterises both fonts on other threads, which can begin before the window opens; <see cref="Load(Task{Rasterized})"/>
+    /// then only uploads them.
+    /// </summary>
+    public static Task<Rasterized> RasterizeAsync() => Task.Run(Rasterize);
+
+    public static FontSet Load(Task<Rasterized> rasterized) => Load(rasterized.GetAwaiter().GetResult());
+
+    static Rasterized Rasterize()
     {
         var codepoints = Codepoints.Load();
-        var r = LoadOne(FontFiles.Find(false), codepoints);
+        var regularFile = FontFiles.Find(false);
         var boldFile = FontFiles.Find(true);
-        var b = LoadOne(boldFile, codepoints);
+        var bold = Task.Run(() => Pixels(boldFile, codepoints));
+        return new Rasterized(regularFile, Pixels(regularFile, codepoints), boldFile, bold.GetAwaiter().GetResult());
+    }
+
+    static FontSet Load(Rasterized given)
+    {
+        var r = Upload(given.RegularFile, given.Regular);
+        var boldFile = given.BoldFile;
+        var b = Upload(boldFile, given.Bold);
         if (b == null) { b = r; boldFile = FontFiles.Find(false); }
         if (r == null)
         {
@@ -43,12 +62,23 @@ internal sealed class FontSet : IDisposable
         return new FontSet(r, b!, boldFile);
     }
 
-    static LoadedFont? LoadOne(string? path, int[] codepoints)
+    /// <summary>Both fonts' glyphs, rasterised and not yet uploaded (null where a font could not be read).</summary>
+    internal sealed record Rasterized(string? RegularFile, FontPixels? Regular, string? BoldFile, FontPixels? Bold);
+
+    static FontPixels? Pixels(string? path, int[] codepoints) => path == null ? null : FontPixels.Rasterize(path, LoadSize, codepoints);
+
+    static LoadedFont? Upload(string? path, FontPixels? pixels)
     {
         if (path == null) return null;
-        var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+        if (pixels == null)
+        {
+            Debug.LogWarning($"Could not load the font {path}");
+            return null;
+        }
+        var font = pixels.Upload();
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
+            Raylib.UnloadFont(font);
             Debug.LogWarning($"Could not load the font {path}");
             return null;
         }

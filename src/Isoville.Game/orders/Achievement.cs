@@ -111,7 +111,6 @@ public sealed class Achievement : Behaviour
 
     void AfterChange()
     {
-        notification?.SetActive(false);
         Refill();
         Save();
         CheckNotification();
@@ -120,18 +119,19 @@ public sealed class Achievement : Behaviour
     public void CheckNotification()
     {
         indexClaim = 0;
-        for (int i = 0; i < dAchievement.dAchievement.Count; i++)
+        bool claimable = false;
+        for (int i = 0; i < dAchievement.dAchievement.Count && !claimable; i++)
         {
             var entry = dAchievement.dAchievement[i];
             if (entry.countreward >= AchievementData.Tiers) continue;
             var tier = achievementData.Tier(i, entry.countreward);
             if (tier != null && entry.item >= tier.Value)
             {
-                notification?.SetActive(true);
+                claimable = true;
                 indexClaim = i;
-                return;
             }
         }
+        notification?.SetActive(claimable);
     }
 
     /// <summary>The main house's tap: the profile screen on its achievement tab, scrolled to the first claimable one.</summary>

@@ -16,10 +16,20 @@ public sealed class ScrollViewAchievement : Behaviour
     public bool isFirstUpdate;
     public readonly List<ListItemAchievement> rows = new();
 
+    /// <summary>Keeps the lists; the rows are drawn now when the list is shown, else when it is shown next.</summary>
     public void SetData(List<ItemAchievementData> datas, List<DAchievementReward> entries)
     {
         itemAchievementDatas = datas;
         lsAchievementCurrent = entries;
+        if (gameObject.activeInHierarchy) Draw();
+    }
+
+    // Every post of an achievement changes the record; rows nobody sees are not worth drawing.
+    public override void OnEnable() => Draw();
+
+    void Draw()
+    {
+        var datas = itemAchievementDatas;
         mListItemTotalCount = datas.Count / AchievementData.Tiers;
         isFirstUpdate = true;
         if (content != null) content.sizeDelta = new Vector2(content.sizeDelta.x, mListItemTotalCount * Achievement.RowHeight);

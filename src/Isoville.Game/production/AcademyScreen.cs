@@ -8,13 +8,21 @@ namespace Isoville.Game.Production;
 public sealed class AcademyScreen : Behaviour
 {
     static AcademyScreen? instance;
-    public static AcademyScreen? Instance => instance;
+    static World? home;
+
+    /// <summary>The academy screen of the current town; one left in an earlier world is none.</summary>
+    public static AcademyScreen? Instance => instance && ReferenceEquals(home, World.Current) ? instance : null;
 
     public RectTransform? rectTransform;
     public ItemAcademy? itemAcademyBase;
     public List<ItemAcademy> itemAcademys = new();
 
-    public override void Awake() => instance ??= this;
+    public override void Awake()
+    {
+        if (Instance != null) return;
+        instance = this;
+        home = World.Current;
+    }
 
     public override void OnDestroy()
     {

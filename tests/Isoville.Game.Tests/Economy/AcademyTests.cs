@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
+using Isoville.Game.Orders;
 using Isoville.Game.Production;
 using Isoville.Game.Scenes;
 using Isoville.Game.Tests.Production;
@@ -91,5 +92,33 @@ public sealed class AcademyTests
             EngineObject.Destroy(again.gameObject);
             town.Host.Step();
         }
+    }
+
+    [Fact]
+    public void A_depot_upgrade_that_adds_a_slot_opens_it_on_the_first_cart_row_and_its_time_shortens_the_trips()
+    {
+        World.Reset(new ManualClock());
+        using var town = new WorkshopTown(level: 25, gem: 500);
+        town.Host.Advance(TimeSpan.FromSeconds(CameraController.StartZoomSeconds + 1));
+        var transport = town.Gm.transportManager;
+        transport.UnLockTransport();
+        Assert.False(transport.DTransport!.dTransports1.dTransports2[3].unlock);
+        var academy = Restore(town, Record(new DItemAcademy("SP1", 3) { Exp = 10, Time = 8 }));
+        Assert.Equal((1.1f, 0.92f, 1f), (town.Gm.GetAcadamy("SP1", 2), town.Gm.GetAcadamy("SP1", 4), town.Gm.GetAcadamy("W1", 4)));
+        var point = Standing.OnFreeSpot(town, academy);
+        foreach (var ore in ItemAcademy.Ores) town.Gm.warehouse.UpdateItemBarn(ore, 50, StoreName.Mine);
+
+        town.Host.Tap(point);
+        town.Host.Step(5);
+        // The depot's row lies below the fold; its button does what a tap on it does.
+        var row = AcademyScreen.Instance!.itemAcademys.Single(r => r.itemAcademy.ID == "SP1");
+        row.OKUpgrade();
+        town.Host.Step(5);
+
+        var levelRow = academy.academyData.Portal[2];
+        Assert.Equal(1, levelRow.Slot);
+        Assert.Equal(1f - levelRow.Time / 100f, town.Gm.GetAcadamy("SP1", 4));
+        var slot = transport.DTransport.dTransports1.dTransports2[3];
+        Assert.True(slot.unlock && slot.id != "" && slot.max > 0);
     }
 }

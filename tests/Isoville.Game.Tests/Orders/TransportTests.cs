@@ -2,6 +2,7 @@ using Isoville.Engine;
 using Isoville.Game.Core;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 using Isoville.Game.Tests.Production;
 using static Isoville.Game.Tests.Orders.TransportTown;
 
@@ -235,5 +236,90 @@ public sealed class TransportTests
         var hooks = barn.Getitembarn("T11");
         Assert.Equal((4, StoreName.Mine), (hooks.Number, hooks.storeName));
         Assert.Equal(0, Saved(town).dTransports1.dTransports2[1].current);
+    }
+
+    [Fact]
+    public void Rows_2_and_3_open_for_gold_from_their_level_and_the_academy_opens_the_fourth_and_fifth_slots()
+    {
+        using var town = OrdersTown.Town(level: 13);
+        Row1(("F1", 1, "T1", 1), ("F2", 1, "T2", 1), ("F3", 1, "T3", 1));
+        Open(town);
+        var panel = Manager.transportOrders[1]!.pUnlock!.GetComponentInChildren<TransportUnlockSlot>()!;
+        Assert.True(panel.gameObject.activeInHierarchy);
+        Assert.False(panel.paneRequire!.activeSelf);
+        Assert.False(Manager.CanUnlockUnion(2));
+        int gold = Gm.DResourceInGame.Gold;
+        panel.OnUnlock();
+        Assert.Equal(gold, Gm.DResourceInGame.Gold);
+
+        // The academy's totals: 1 and 2 in row 1; 3 makes row 2 with its three orders, still closed; 7 nothing.
+        Gm.academySlots.Raise(TransportManager.Depot, 1);
+        Gm.academySlots.Raise(TransportManager.Depot, 3);
+        var record = Saved(town);
+        Assert.True(record.dTransports1.dTransports2[3].unlock && record.dTransports1.dTransports2[3].id != "");
+        Assert.False(record.dTransports1.dTransports2[4].unlock);
+        Assert.False(record.dTransports2.unlock);
+        Assert.Equal(new[] { true, true, true, true, false }, record.dTransports2.dTransports2.Select(s => s.unlock));
+        Gm.academySlots.Raise(TransportManager.Depot, 7);
+        Assert.Equal(RecordJson.Serialize(record), RecordJson.Serialize(Saved(town)));
+
+        // At level 14 the price shows; the confirm pays and opens the row with the academy's slots kept.
+        Gm.DResourceInGame.Level = 14;
+        town.Close();
+        Open(town);
+        Assert.True(panel.paneRequire!.activeSelf);
+        Assert.Equal(panel.gold.ToString(), panel.txGold!.text);
+        gold = Gm.DResourceInGame.Gold;
+        Tap(town, panel.btUnlock);
+        Tap(town, panel.OkUnlock);
+        Assert.Equal(gold - panel.gold, Gm.DResourceInGame.Gold);
+        var opened = Saved(town).dTransports2;
+        Assert.True(opened.unlock);
+        Assert.Equal(RecordJson.Serialize(record.dTransports2.dTransports2), RecordJson.Serialize(opened.dTransports2));
+        Assert.Equal(StateTransport.Wait, Manager.transportOrders[1]!.stateTransport);
+        // Opened once: the panel is gone and no second payment can be made.
+        Assert.False(panel.gameObject.activeInHierarchy);
+        panel.OnUnlock();
+        Assert.Equal(gold - panel.gold, Gm.DResourceInGame.Gold);
+
+        // A closed slot tells where it opens.
+        Tap(town, Slot(1, 4).btUnlock);
+        Assert.True(Manager.popupUnlock!.activeSelf);
+    }
+
+    [Fact]
+    public void The_record_comes_back_to_the_second_after_a_restart_and_a_damaged_one_is_mended()
+    {
+        using var town = OrdersTown.Town(level: 6);
+        var row = Row1(("F1", 2, "T1", 1), ("F2", 1, "T2", 1));
+        foreach (var s in row.dTransports2) s.current = s.max;
+        row.timeStart = TimeStamp.Format(town.Data.DateTimeNow.AddSeconds(-125));
+        row.duration = 3600;
+        Open(town);
+        var saved = RecordJson.Serialize(Manager.DTransport!);
+        town.Data.SetDataItem(Constant.TRANSPORT, Manager.DTransport!);
+
+        Manager.DTransport = null;
+        Assert.True(Gm.loadData.Dispatch(Constant.TRANSPORT, town.Data.dataService.Read(Constant.TRANSPORT)!));
+        Assert.Equal(saved, RecordJson.Serialize(Manager.DTransport!));
+        town.Close();
+        Open(town);
+        var time = Manager.transportOrders[0]!.transportTime!;
+        Assert.Equal(StateTransport.Transport, Manager.transportOrders[0]!.stateTransport);
+        Assert.True(TimeStamp.TryParse(row.timeStart, out var start));
+        Assert.Equal(start.AddSeconds(3600), time.timeEnd);
+        Assert.Equal(("00", "57"), (time.txHour!.text, time.txMin!.text));
+
+        // Unknown goods empty their slot, a short list is filled to five, counts stay in range.
+        var damaged = new DTransport { dTransports1 = new DTransport1("not a time", -5, true, new List<DTransport2>
+        {
+            new("F1", "T1", 9, 3, 1, true),
+            new("Nope", "T1", 0, 3, 1, true),
+        }) };
+        Assert.True(Gm.loadData.Dispatch(Constant.TRANSPORT, RecordText.Encode(damaged)));
+        var mended = Manager.DTransport!.dTransports1;
+        Assert.Equal(("", 0, 5), (mended.timeStart, mended.duration, mended.dTransports2.Count));
+        Assert.Equal((3, 3), (mended.dTransports2[0].current, mended.dTransports2[0].max));
+        Assert.Equal(("", false), (mended.dTransports2[1].id, mended.dTransports2[1].unlock));
     }
 }
