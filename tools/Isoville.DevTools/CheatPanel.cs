@@ -37,7 +37,7 @@ public static class CheatPanel
             ("btDevExp", "Experience", cheats.TangExp),
             ("btDevDevice", "Device account", login.OnDevice),
             ("btDevSocial", "Social account", login.OnSocial),
-            ("btDevSocialTest", "Social login test", () => SmokeTest(canvas)),
+            ("btDevSocialTest", "Social login test", () => { bg.SetActive(false); SmokeTest(canvas); }),
             ("btDevClear", "Clear data", () => { cheats.ClearData(); status.text = "Data and settings deleted: start again for a new game"; }),
             ("btDevQuit", "Quit", cheats.OnQuit),
             ("btDevClose", "Close", cheats.Hide),
@@ -52,11 +52,13 @@ public static class CheatPanel
         return cheats;
     }
 
-    // The smoke test writes its steps on a strip along the bottom of the screen.
+    // The smoke test writes its steps on a strip above the menu, under the panel; a new run takes the place of the last.
     static TestFiles SmokeTest(RectTransform canvas)
     {
-        var strip = UiKit.Panel(canvas, "SocialLoginTest", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1100, 220));
-        var text = UiKit.Text(strip.transform, "txDebug", "", 30, Center, Vector2.zero, new Vector2(1040, 190), TextAnchor.UpperLeft);
+        if (canvas.Find("SocialLoginTest") is { } last) EngineObject.Destroy(last.gameObject);
+        var strip = UiKit.Panel(canvas, "SocialLoginTest", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1100, 170));
+        strip.transform.SetAsFirstSibling();
+        var text = UiKit.Text(strip.transform, "txDebug", "", 30, Center, Vector2.zero, new Vector2(1040, 140), TextAnchor.UpperLeft);
         // wired before it wakes, as a scene would hold it
         strip.gameObject.SetActive(false);
         var test = strip.gameObject.AddComponent<TestFiles>();

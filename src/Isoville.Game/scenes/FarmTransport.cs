@@ -117,9 +117,15 @@ public static class FarmTransport
         var locked = UiKit.Rect(rt, "pUnlock", Left, new Vector2(GridX, 0), new Vector2(RowSize.x - GridX - 20, RowSize.y - 20), Left);
         UiKit.Image(locked, null, new Color(0f, 0f, 0f, 0.12f));
         view.pUnlock = locked.gameObject;
-        UiKit.Text(locked, "txLevel", "Opens at level " + OpenLevels[index], 34, Left, new Vector2(260, 0), new Vector2(480, 60), bold: true);
+        UiKit.Text(locked, "txLevel", "Opens at level " + OpenLevels[index], 32, Left, new Vector2(230, 0), new Vector2(400, 60), bold: true);
         if (index == 0)
-            manager.btLevel = ScreenKit.Button(locked, "btLevel", "Open", Left, new Vector2(760, 0), new Vector2(240, 90), () => { }, 34);
+        {
+            // The locked first row itself is the button: at the depot's level it makes the first order.
+            var all = UiKit.Stretch(locked, "btLevel");
+            var hit = UiKit.Image(all, null, Color.clear);
+            manager.btLevel = all.gameObject.AddComponent<Button>();
+            manager.btLevel.targetGraphic = hit;
+        }
         else UnlockPanel(locked, manager, settings.Unlocks.Find(u => u.slot == index + 1) ?? new TransportUnlockPrice { slot = index + 1, levelUnlock = OpenLevels[index] });
         grid.gameObject.SetActive(false);
         return view;
@@ -172,7 +178,7 @@ public static class FarmTransport
 
     static void UnlockPanel(RectTransform locked, TransportManager manager, TransportUnlockPrice price)
     {
-        var rt = UiKit.Rect(locked, "TransportUnlockSlot", Left, new Vector2(760, 0), new Vector2(420, 150), Centre);
+        var rt = UiKit.Rect(locked, "TransportUnlockSlot", Left, new Vector2(780, 0), new Vector2(420, 150), Centre);
         var panel = rt.gameObject.AddComponent<TransportUnlockSlot>();
         panel.transportManager = manager;
         panel.slot = price.slot;

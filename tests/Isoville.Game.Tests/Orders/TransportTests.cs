@@ -322,4 +322,45 @@ public sealed class TransportTests
         Assert.Equal((3, 3), (mended.dTransports2[0].current, mended.dTransports2[0].max));
         Assert.Equal(("", false), (mended.dTransports2[1].id, mended.dTransports2[1].unlock));
     }
+
+    sealed class Depot : ITransportDepot
+    {
+        public readonly List<string> calls = new();
+        public void LoadData(DTransport record) => calls.Add("load");
+        public void UnlockPlan(int index, DTransport1 row) => calls.Add("open " + index);
+        public void RefreshData(DTransport record, int row) => calls.Add("refresh " + row);
+        public void SetCow(int index, StateCowCar state) => calls.Add(state + " " + index);
+    }
+
+    [Fact]
+    public void The_depot_hears_of_the_first_order_each_load_the_departure_and_a_trip_that_ends_with_the_screen_closed()
+    {
+        using var town = OrdersTown.Town(level: 4);
+        var depot = new Depot();
+        Manager.specialPortal = depot;
+        Gm.UpdateExp(Gm.levelItem.exp, 0, 0, Vector2.zero, false);
+        Assert.Equal("open 0", depot.calls[0]);
+
+        var row = Manager.DTransport!.dTransports1;
+        town.SetStock("F1", 2);
+        town.SetStock("F2", 2);
+        // The level-up panel would take the next tap.
+        Gm.levelManager.gameObject.SetActive(false);
+        Open(town);
+        depot.calls.Clear();
+        foreach (var colum in new[] { 0, 1, 2 })
+        {
+            Tap(town, Slot(1, colum));
+            Tap(town, Manager.transportLoad!.btLoad);
+        }
+        Assert.Equal(new[] { "refresh 1", "refresh 1", "Di 0", "refresh 1" }, depot.calls);
+
+        depot.calls.Clear();
+        town.Close();
+        town.Host.Advance(TimeSpan.FromSeconds(row.duration + 1));
+        Assert.Equal(new[] { "Ve 0", "refresh 1" }, depot.calls);
+
+        Manager.Start();
+        Assert.Equal("load", depot.calls[^1]);
+    }
 }
