@@ -98,6 +98,8 @@ public sealed class DepotPlayThroughTests
             Assert.True(Slot(i).isCheck);
         }
         Assert.Equal((f1 - 2, f2 - 2), (town.InBarn("F1"), town.InBarn("F2")));
+        // The loaded goods leave with the cart: their marks are gone from the yard.
+        Assert.All(yard.spriteRenderers.Take(3), m => Assert.False(m.gameObject.activeSelf));
 
         // The cart leaves the yard along its path.
         var gate = yard.cowfront.tweenPath[0];
