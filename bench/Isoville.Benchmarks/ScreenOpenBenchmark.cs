@@ -9,9 +9,9 @@ using Isoville.Game.Scenes;
 namespace Isoville.Benchmarks;
 
 /// <summary>
-/// The frame in which a click on its button opens the daily quests, the login calendar or the
-/// mailbox in a town of level 20 (the game's step and the UI's draw list), and a frame while the
-/// screen stays open, which should allocate nothing.
+/// The frame in which a click on its button opens the daily quests, the login calendar, the mailbox
+/// or the sea port in a town of level 41 (the port with its three berths; the game's step and the UI's
+/// draw list), and a frame while the screen stays open, which should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class ScreenOpenBenchmark
@@ -20,7 +20,7 @@ public class ScreenOpenBenchmark
     const double Frame = 1.0 / 60.0;
 
     /// <summary>The button a player clicks and the screen it opens.</summary>
-    [Params("btQuests:mh_DailyQuest", "btCalendar:mh_DailyReward", "btMail:mh_Mail")]
+    [Params("btQuests:mh_DailyQuest", "btCalendar:mh_DailyReward", "btMail:mh_Mail", "btPort:mh_Port")]
     public string Screen = "";
 
     readonly DrawList ui = new();
@@ -35,7 +35,7 @@ public class ScreenOpenBenchmark
         var data = Path.Combine(folder, "Data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn { NumberMax = 1000 }));
-        File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 20, Gold = 1000, PopulationMax = 100 }));
+        File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 41, Gold = 1000, PopulationMax = 100 }));
         World.Reset(new ManualClock());
         SceneManager.ClearRegistry();
         Isoville.Engine.Screen.width = 1280;

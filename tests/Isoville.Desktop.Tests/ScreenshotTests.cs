@@ -34,8 +34,9 @@ public sealed class ScreenshotTests
             ("build-shop", null, [Build + "@400"]),
             ("workshop", FeedMillTown, [CloseCalendar + "@400", FeedMill + "@440"]),
             ("shortage", null, [Barn + "@400", Upgrade + "@440", UpgradeNow + "@480"]),
-            // The scenery at the town's two far corners, panned to with the right button.
-            ("pond", root => SeedTown(root), [CloseCalendar + "@400", "--pan 140,360>1100,360@440"]),
+            // The scenery beyond the town's top-left edge and at its right corner, panned to with the right
+            // button as far as the camera goes.
+            ("pond", root => SeedTown(root), [CloseCalendar + "@400", "--pan 300,150>975,572@440"]),
             ("cart-yard", root => SeedTown(root), [CloseCalendar + "@400", "--pan 1100,360>140,360@440"]),
         };
         var shots = new Dictionary<string, PngImage>();
@@ -54,7 +55,7 @@ public sealed class ScreenshotTests
             Assert.True(Brightness(shots[name], x, y) > 600, $"{name}: no panel in the middle");
         }
         // The scenery is drawn as pictures: the pond's water is blue, the cave's mouth is dark in its grey rock.
-        var (r, g, b) = shots["pond"][640, 450];
+        var (r, g, b) = shots["pond"][850, 480];
         Assert.True(b > r + 60 && b > g, $"pond: no water at its middle but ({r}, {g}, {b})");
         Assert.True(Brightness(shots["cart-yard"], 680, 385) < 180, "cart yard: no cave mouth");
         var (rr, rg, rb) = shots["cart-yard"][700, 300];

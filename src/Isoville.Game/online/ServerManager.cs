@@ -158,14 +158,19 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
     /// </summary>
     public void GetUserData(string ID, Action<GetUserDataServerResult> success, Action<string>? fail)
     {
-        string? own;
-        lock (tokens) tokens.TryGetValue(ID, out own);
-        var path = own is null ? pathVisitUser : pathUserData;
-        var token = own ?? CurrentToken();
+        bool own;
+        string token;
+        lock (tokens)
+        {
+            // an account this game logged in to stays its own while its session is being renewed
+            own = logins.ContainsKey(ID);
+            token = own ? tokens.GetValueOrDefault(ID, "") : tokens.GetValueOrDefault(current, "");
+        }
+        var path = own ? pathUserData : pathVisitUser;
         Request(c => c.PostRecords(path, [new("user_id", ID), new("token", token)]), records =>
         {
             // saves still on their way are newer than what the service holds
-            if (own is not null) Overlay(records, ID);
+            if (own) Overlay(records, ID);
             success(records);
         }, message =>
         {
@@ -202,27 +207,37 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
 
     async Task<SaveOutcome> SendSave(QueuedSave save)
     {
+        if (client is null) return SaveOutcome.Retry;
         string? token;
         lock (tokens) tokens.TryGetValue(save.user, out token);
-        if (token is null || client is null) return SaveOutcome.Retry; // waits for a login of that account
+        if (token is null)
+        {
+            // no session yet, or its renewal failed last time: the account's own login brings one
+            await Renew(client, save.user).ConfigureAwait(false);
+            return SaveOutcome.Retry;
+        }
         var result = await client.PostSave(pathSetUserData, save.user, save.key, save.value, token, save.seq).ConfigureAwait(false);
         if (result.Ok) return SaveOutcome.Confirmed;
         if (result.StatusCode is null or >= 500 or 408 or 429) return SaveOutcome.Retry;
         if (result.StatusCode == 401)
         {
-            // the session ran out: the login that made it, once more, brings a new one
-            (string path, List<KeyValuePair<string, string>> form) again;
-            lock (tokens)
-            {
-                tokens.Remove(save.user);
-                if (!logins.TryGetValue(save.user, out again)) return SaveOutcome.Retry;
-            }
-            var login = await client.PostAccount(again.path, again.form).ConfigureAwait(false);
-            if (login.Ok && login.Value!.data.user_id == save.user)
-                lock (tokens) tokens[save.user] = login.Value.data.token;
+            lock (tokens) tokens.Remove(save.user);
+            await Renew(client, save.user).ConfigureAwait(false);
             return SaveOutcome.Retry;
         }
         return SaveOutcome.Refused;
+    }
+
+    // The session ran out: the login that made it, once more, brings a new one. An account never
+    // logged in to from this game waits for its login.
+    async Task Renew(WebServiceClient client, string user)
+    {
+        (string path, List<KeyValuePair<string, string>> form) again;
+        lock (tokens)
+            if (!logins.TryGetValue(user, out again)) return;
+        var login = await client.PostAccount(again.path, again.form).ConfigureAwait(false);
+        if (login.Ok && login.Value!.data.user_id == user)
+            lock (tokens) tokens[user] = login.Value.data.token;
     }
 
     void Keep(GetDataInforResult reply, string path, List<KeyValuePair<string, string>> form)
@@ -237,11 +252,6 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
     }
 
     string current = "";
-
-    string CurrentToken()
-    {
-        lock (tokens) return tokens.GetValueOrDefault(current, "");
-    }
 
     static KeyValuePair<string, string> SocialToken() => new("access_token", SocialNetwork.Current?.AccessToken ?? "");
 

@@ -129,7 +129,24 @@ public sealed partial class TransportManager : Behaviour
         View(0, record.dTransports1);
         if (level >= SecondLevel && record.dTransports2.unlock) View(1, record.dTransports2);
         if (level >= ThirdLevel && record.dTransports3.unlock) View(2, record.dTransports3);
+        StampDepartures(record);
         ArmTripEnds();
+    }
+
+    // A row whose every slot is loaded leaves now: its view has just sent the cart off. A row found
+    // so in a restored record leaves too, rather than waiting for a load that cannot come.
+    void StampDepartures(DTransport record)
+    {
+        bool left = false;
+        for (int i = 1; i <= Rows; i++)
+        {
+            var order = record.Row(i)!;
+            if (!order.unlock || order.timeStart != "" || order.dTransports2.Count == 0 || !order.dTransports2.TrueForAll(s => s.Loaded)) continue;
+            this.PostEvent(EventID.Achievement, new IAchievement(IDState.Merchant, "", 1));
+            order.timeStart = TimeStamp.Format(DataManager.Instance.DateTimeNow);
+            left = true;
+        }
+        if (left) Save();
     }
 
     void View(int index, DTransport1 order) => transportOrders[index]?.SetData(this, order, level);
@@ -153,12 +170,8 @@ public sealed partial class TransportManager : Behaviour
         if (order == null || colum < 0 || colum >= order.dTransports2.Count) return;
         var slot = order.dTransports2[colum];
         slot.current = slot.max;
+        // The redraw sends the cart off and stamps the departure once the last slot is loaded.
         LoadUI(-1);
-        if (order.timeStart == "" && order.dTransports2.TrueForAll(s => s.Loaded))
-        {
-            this.PostEvent(EventID.Achievement, new IAchievement(IDState.Merchant, "", 1));
-            order.timeStart = TimeStamp.Format(DataManager.Instance.DateTimeNow);
-        }
         int exp = DataManager.Instance.dic_product.TryGetValue(slot.id, out var good) ? good.Exp : 0;
         Gm.UpdateExp((int)(Gm.GetAcadamy(Depot, 2) * (slot.max * exp)), 0, 0, loadAt, false);
         var icon = Gm.spriteManager?.GetSpriteIcon(slot.id);

@@ -26,7 +26,8 @@ internal static class FarmDaily
         var manager = new GameObject(nameof(DailyManager)).AddComponent<DailyManager>();
         manager.dailyData = DailyData.LoadFromContent();
 
-        var box = UiKit.Rect(area, "Tasks", Left, Vector2.zero, new Vector2(CardSize.x + 20, area.sizeDelta.y), Left);
+        // The list ends above the frame's lower edge, so a card half scrolled in is cut by the cream, not the wood.
+        var box = UiKit.Rect(area, "Tasks", Left, new Vector2(0, 20), new Vector2(CardSize.x + 20, area.sizeDelta.y - 40), Left);
         var viewport = UiKit.Stretch(box, "Viewport");
         viewport.gameObject.AddComponent<RectMask2D>();
         // The list scrolls by a drag anywhere in it, also below its last card.

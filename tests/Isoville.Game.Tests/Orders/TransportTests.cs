@@ -212,6 +212,16 @@ public sealed class TransportTests
         Assert.True(TimeStamp.TryParse(start, out var was));
         Assert.Equal(was.AddDays(-100), moved);
         Assert.Equal(StateTransport.Reward, Manager.transportOrders[0]!.stateTransport);
+
+        // While a tutorial runs the skip reads "Free" and takes nothing.
+        new GameObject(nameof(TutorialManager)).AddComponent<TutorialManager>().DoTutorial = true;
+        row.timeStart = TimeStamp.Format(town.Data.DateTimeNow);
+        Manager.LoadUI(-1);
+        town.Host.Step(2);
+        Assert.Equal(TransportTime.Free, time.txSkip!.text);
+        Tap(town, time.btSkip);
+        Assert.Equal(20 - price, Gem);
+        Assert.Equal(StateTransport.Reward, Manager.transportOrders[0]!.stateTransport);
     }
 
     [Fact]
@@ -321,6 +331,9 @@ public sealed class TransportTests
         Assert.Equal(("", 0, 5), (mended.timeStart, mended.duration, mended.dTransports2.Count));
         Assert.Equal((3, 3), (mended.dTransports2[0].current, mended.dTransports2[0].max));
         Assert.Equal(("", false), (mended.dTransports2[1].id, mended.dTransports2[1].unlock));
+        // Every slot of it is loaded: it leaves when it is drawn, not never.
+        Manager.LoadUI(-1);
+        Assert.Equal(TimeStamp.Format(town.Data.DateTimeNow), Saved(town).dTransports1.timeStart);
     }
 
     sealed class Depot : ITransportDepot
