@@ -16,7 +16,6 @@ public static class FarmPort
     public static readonly int[] PanelGold = { 0, 20_000, 40_000 };
     public const string SeaSpriteId = "ground/sea";
     public const string ShipSpriteId = "building/Ship";
-    const int ShoreWidth = 6;
     static readonly Color Sea = Color.FromBytes(70, 140, 200);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Left = new(0f, 0.5f);
@@ -48,7 +47,7 @@ public static class FarmPort
             berth.durationBuild = check.Count(berth.durationBuild, 0, 30 * 86_400, "berth build time");
     }
 
-    // The port stands on the shore: open water along its west side, where its ship waits.
+    // The port stands on a quay in the sea off the town's south-west edge, its ship beside it.
     static void Place(FarmContext ctx, Vector3 tile)
     {
         var port = new GameObject(nameof(SeaPort)).AddComponent<SeaPort>();
@@ -57,12 +56,19 @@ public static class FarmPort
         SpriteArt.Register(new SpriteArtSpec(SeaSpriteId, SpriteArtKind.Ground) { color = Sea });
         SpriteArt.Register(new SpriteArtSpec(ShipSpriteId, SpriteArtKind.Good) { family = "good", glyph = "S", color = Sea, emoji = "1f6a2" });
         var water = new Tile(SpriteArt.GetSprite(SeaSpriteId));
+        var quay = new Tile(SpriteArt.GetSprite("ground/grass"));
         var corner = ctx.ground.WorldToCell(port.transform.position);
-        for (int x = corner.x - ShoreWidth; x < corner.x; x++)
-            for (int y = corner.y - 2; y < corner.y + 9; y++)
-                ctx.ground.SetTile(new Vector3Int(x, y, 0), water);
+        var (w, h) = MapGrid.Digits(BuildSize.X6x6);
+        for (int x = corner.x - 4; x < corner.x + w + 1; x++)
+            for (int y = corner.y - 3; y < corner.y + h + 3; y++)
+            {
+                var cell = new Vector3Int(x, y, 0);
+                if (ctx.layout.ground.Contains(x, y)) continue;
+                bool under = x >= corner.x && x < corner.x + w && y >= corner.y && y < corner.y + h;
+                ctx.ground.SetTile(cell, under ? quay : water);
+            }
         var ship = new GameObject("Ship");
-        ship.transform.position = ctx.ground.GetCellCenterWorld(new Vector3Int(corner.x - 2, corner.y + 5, 0)) + new Vector3(0f, 0.8f, 0f);
+        ship.transform.position = ctx.ground.GetCellCenterWorld(new Vector3Int(corner.x - 3, corner.y + 2, 0)) + new Vector3(0f, 0.6f, 0f);
         ship.transform.localScale = new Vector3(3f, 3f, 1f);
         var sr = ship.AddComponent<SpriteRenderer>();
         sr.sprite = SpriteArt.GetSprite(ShipSpriteId);
@@ -83,7 +89,7 @@ public static class FarmPort
         var berth = rt.gameObject.AddComponent<OrderPort>();
         berth.order = index;
         Picture(rt, "Ship", Art.Icon("ship", "1f6a2"), Left, new Vector2(85, 0), new Vector2(130, 130));
-        UiKit.Text(rt, "txName", "Berth " + (index + 1), 34, Left, new Vector2(290, 55), new Vector2(230, 46), bold: true);
+        UiKit.Text(rt, "txName", "Berth " + (index + 1), 34, Left, new Vector2(175, 55), new Vector2(230, 46), bold: true);
 
         var locked = UiKit.Rect(rt, "Lock", Left, new Vector2(900, 0), new Vector2(900, 170), Centre);
         berth.Lock = locked.gameObject;

@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Game.Core;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
 using Isoville.Game.Tests.Production;
@@ -146,25 +147,32 @@ public sealed class PortTests
     public void The_academys_port_totals_open_the_slots_they_name_and_the_unlock_panel_takes_no_gold_for_nothing()
     {
         using var town = new FarmTown();
+        // Two port upgrades made at the academy before the port was built.
+        var academy = new DAcademy
+        {
+            dSave = new DSave(AcademyManager.Key, "SP3", new Vector3(0, -8, 0), 1, TimeStamp.Format(FarmTown.Start.AddDays(-100)), true),
+            dItemAcademies = { new DItemAcademy(PortManager.AcademyId, 4) { Slot = 2 } },
+        };
+        Assert.True(town.Gm.loadData.Dispatch(AcademyManager.Key, RecordText.Encode(academy)));
         Reach(town, 29);
         var port = Port(town);
         port.BuildOrder(1);
         port.BuildOrder(2);
         string Open() => string.Join(" ", Enumerable.Range(0, PortManager.Berths).Select(b =>
             new string(port.Berth(b)!.dTransports2.Select(s => s.unlock ? 'o' : '-').ToArray())));
-        var seen = new List<string>();
-        foreach (int total in new[] { 1, 3, 5, 9, 10 })
+        var seen = new List<string> { "built: " + Open() };
+        foreach (int total in new[] { 3, 5, 9, 10 })
         {
             town.Gm.academySlots.Raise(PortManager.AcademyId, total);
             seen.Add($"{total}: {Open()}");
         }
         Assert.Equal(new[]
         {
-            "1: oooo-- ooo--- ooo---",
-            "3: oooo-o ooo--- ooo---",
-            "5: oooo-o ooo-o- ooo---",
-            "9: oooo-o ooo-o- ooo--o",
-            "10: oooo-o ooo-o- ooo--o",
+            "built: ooooo- ooo--- ooo---",
+            "3: oooooo ooo--- ooo---",
+            "5: oooooo ooo-o- ooo---",
+            "9: oooooo ooo-o- ooo--o",
+            "10: oooooo ooo-o- ooo--o",
         }, seen);
 
         var panel = port.orderPorts[1].Lock!.GetComponent<UnlockOrderPort>()!;
