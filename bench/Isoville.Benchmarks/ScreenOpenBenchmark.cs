@@ -58,6 +58,33 @@ public class ScreenOpenBenchmark
         if (!screen.activeSelf) throw new InvalidOperationException($"{names[0]} opened nothing");
         Close();
         Open();
+        ReportOpenFrames();
+    }
+
+    /// <summary>
+    /// What a minute of game time with the screen open allocates, frame by frame: a minute to settle
+    /// (the town's moving scenery makes its first round, whose first calls build their invokers), then
+    /// a minute measured.
+    /// </summary>
+    void ReportOpenFrames()
+    {
+        const int frames = 3600;
+        for (int i = 0; i < frames; i++) OpenFrame();
+        long total = 0, most = 0;
+        int allocating = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            OpenFrame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            most = Math.Max(most, bytes);
+            if (bytes > 0) allocating++;
+        }
+        Console.WriteLine(allocating == 0
+            ? $"// {Screen} open: 0 B per frame over {frames} frames"
+            : $"// {Screen} open: {(double)total / frames:0.##} B per frame over {frames} frames: {total} B in {allocating} frames " +
+              $"(at most {most} B), 0 B in the other {frames - allocating}");
     }
 
     [GlobalCleanup]

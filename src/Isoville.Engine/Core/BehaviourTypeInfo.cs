@@ -26,7 +26,9 @@ internal sealed class BehaviourTypeInfo
         t.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     /// <summary>A parameterless instance method of that name, public or not, on the type or a base.</summary>
-    public MethodInfo? Method(string name) => methods.GetOrAdd(name, n =>
+    // Animation events and delayed calls ask every time they fire: the look-up passes the type as
+    // state, so a hit allocates nothing.
+    public MethodInfo? Method(string name) => methods.GetOrAdd(name, static (n, type) =>
     {
         for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
         {
@@ -35,5 +37,5 @@ internal sealed class BehaviourTypeInfo
             if (m != null) return m;
         }
         return null;
-    });
+    }, type);
 }

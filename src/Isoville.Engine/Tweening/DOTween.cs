@@ -48,9 +48,12 @@ public static class DOTween
 
     /// <summary>Kills every tween with that target or id; returns how many.</summary>
     public static int Kill(object targetOrId, bool complete = false) =>
-        targetOrId == null ? 0 : TweenManager.Current.ForEach(targetOrId, t => t.Kill(complete));
+        targetOrId == null ? 0 : TweenManager.Current.ForEach(targetOrId, complete ? KillCompleted : KillAtOnce);
 
-    public static int KillAll(bool complete = false) => TweenManager.Current.ForEach(null, t => t.Kill(complete));
+    public static int KillAll(bool complete = false) => TweenManager.Current.ForEach(null, complete ? KillCompleted : KillAtOnce);
+
+    // Made once: a kill runs each time a mover starts again, and a closure over the flag would be made each time.
+    static readonly Action<Tween> KillCompleted = static t => t.Kill(true), KillAtOnce = static t => t.Kill(false);
 
     /// <summary>Jumps every tween with that target or id to its end; returns how many.</summary>
     public static int Complete(object targetOrId) =>

@@ -18,19 +18,39 @@ public static class FORMULA
         new(Mathf.Round(vector3.x / TileUnit), Mathf.Round(vector3.y / TileUnit), 0f);
 
     /// <summary>"1d 2h", "1h 2m", "1m 2s" or "2s".</summary>
-    public static string ConvertTime(TimeSpan timeSpan) => TimeText(timeSpan, " ");
+    public static string ConvertTime(TimeSpan timeSpan) => TimeText(timeSpan, 0);
 
     /// <summary>"1d : 2h", "1h : 2m", "1m : 2s" or "2s".</summary>
-    public static string ConvertTime1(TimeSpan timeSpan) => TimeText(timeSpan, " : ");
+    public static string ConvertTime1(TimeSpan timeSpan) => TimeText(timeSpan, 1);
 
-    static string TimeText(TimeSpan span, string gap)
+    // Countdowns ask for their text every second, and for a wait of over a minute it changes once a
+    // minute or an hour: the last texts made are kept, so an open screen makes no new string for them.
+    sealed record TimeEntry(long key, string text);
+    static readonly TimeEntry?[] recentTimes = new TimeEntry?[16];
+    static int nextTime;
+
+    static string TimeText(TimeSpan span, int gap)
     {
         double s = span.TotalSeconds;
+        int kind, a, b;
+        if (s > 86399) (kind, a, b) = (3, span.Days, span.Hours);
+        else if (s >= 3600) (kind, a, b) = (2, span.Hours, span.Minutes);
+        else if (s >= 60) (kind, a, b) = (1, span.Minutes, span.Seconds);
+        else (kind, a, b) = (0, span.Seconds, 0);
+        long key = ((long)(uint)a << 16) | ((long)(b & 0xFF) << 3) | ((long)gap << 2) | (long)kind;
+        foreach (var e in recentTimes)
+            if (e != null && e.key == key) return e.text;
         var inv = CultureInfo.InvariantCulture;
-        if (s > 86399) return string.Format(inv, "{0}d{2}{1}h", span.Days, span.Hours, gap);
-        if (s >= 3600) return string.Format(inv, "{0}h{2}{1}m", span.Hours, span.Minutes, gap);
-        if (s >= 60) return string.Format(inv, "{0}m{2}{1}s", span.Minutes, span.Seconds, gap);
-        return string.Format(inv, "{0}s", span.Seconds);
+        var sep = gap == 0 ? " " : " : ";
+        var text = kind switch
+        {
+            3 => string.Create(inv, $"{a}d{sep}{b}h"),
+            2 => string.Create(inv, $"{a}h{sep}{b}m"),
+            1 => string.Create(inv, $"{a}m{sep}{b}s"),
+            _ => string.Create(inv, $"{a}s"),
+        };
+        recentTimes[(uint)nextTime++ % recentTimes.Length] = new TimeEntry(key, text);
+        return text;
     }
 
     /// <summary>Gems to finish a timer with <paramref name="durLeft"/> seconds left; the last half minute is free.</summary>

@@ -18,6 +18,11 @@ public sealed class dan1 : Behaviour
     /// <summary>Where the worker stands when the yard is made, in its parent's space.</summary>
     public Vector3 pos;
 
+    // Made once: the walks start again every round of the yard (the tween copies the points).
+    readonly Transform?[] points = new Transform?[3];
+    Vector3[] way = Array.Empty<Vector3>();
+    Action? outwardDone, homeDone;
+
     public override void Awake() => pos = transform.localPosition;
 
     /// <summary>Animation event: the first cart rolls in and the worker sets off.</summary>
@@ -31,7 +36,7 @@ public sealed class dan1 : Behaviour
     {
         transform.DOKill();
         transform.localPosition = pos;
-        transform.DOLocalPath(Path(pos, p1, p2, p3), WalkSeconds).SetEase(Ease.Linear).OnComplete(Xe2DiChuyen);
+        transform.DOLocalPath(Path(pos), WalkSeconds).SetEase(Ease.Linear).OnComplete(outwardDone ??= Xe2DiChuyen);
     }
 
     /// <summary>The end of the outward walk: the second cart comes up and the worker walks home.</summary>
@@ -44,10 +49,10 @@ public sealed class dan1 : Behaviour
         }
         dan?.Play("dan1ve");
         transform.DOKill();
-        var way = Path(pos, p1, p2, p3);
-        Array.Reverse(way);
-        transform.localPosition = way[0];
-        transform.DOLocalPath(way, WalkSeconds).SetEase(Ease.Linear).OnComplete(Home);
+        var back = Path(pos);
+        Array.Reverse(back);
+        transform.localPosition = back[0];
+        transform.DOLocalPath(back, WalkSeconds).SetEase(Ease.Linear).OnComplete(homeDone ??= Home);
     }
 
     void Home()
@@ -61,9 +66,12 @@ public sealed class dan1 : Behaviour
     public void DanVe() { }
 
     // The scene's path points, in the space the worker moves in.
-    Vector3[] Path(Vector3 start, params Transform?[] points)
+    Vector3[] Path(Vector3 start)
     {
-        var way = new Vector3[points.Length + 1];
+        points[0] = p1;
+        points[1] = p2;
+        points[2] = p3;
+        if (way.Length != points.Length + 1) way = new Vector3[points.Length + 1];
         way[0] = start;
         var parent = transform.parent;
         for (int i = 0; i < points.Length; i++)

@@ -10,13 +10,14 @@ public sealed class dan3 : Behaviour
 
     public Transform? trn1, trn2;
     public Xe2? xe2;
+    Action? arrived;
 
     public void DiChuyen()
     {
         gameObject.SetActive(true);
         transform.DOKill();
         transform.localPosition = Local(trn1);
-        transform.DOLocalMove(Local(trn2), TripSeconds).OnComplete(Arrived);
+        transform.DOLocalMove(Local(trn2), TripSeconds).OnComplete(arrived ??= Arrived);
     }
 
     void Arrived()
