@@ -64,14 +64,14 @@ public sealed class ScreenshotTests
         Assert.True(Brightness(shots["shortage"], 200, 400) < Brightness(shots["barn"], 200, 400) - 40, "the barn screen under the dialog is not dimmed");
     }
 
-    PngImage Shoot(string display, string name, Action<string>? seed, string[] taps)
+    PngImage Shoot(string display, string name, Action<string>? seed, string[] taps, int frames = 540)
     {
         var data = Directory.CreateTempSubdirectory("isoville-shot-");
         try
         {
             seed?.Invoke(data.FullName);
             var shot = Path.Combine(Folder, name + ".png");
-            var args = new List<string> { "--frames", "540", "--fixed-step", "--screenshot", shot, "--data-dir", data.FullName };
+            var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-step", "--screenshot", shot, "--data-dir", data.FullName };
             foreach (var t in taps)
             {
                 // "--option value" goes as it is; anything else is a tap.
@@ -83,6 +83,52 @@ public sealed class ScreenshotTests
             return PngImage.Load(shot);
         }
         finally { data.Delete(true); }
+    }
+
+    [SkippableFact]
+    public void The_depot_the_screen_it_opens_and_a_cart_leaving_it_are_drawn_clear_of_the_HUD()
+    {
+        Directory.CreateDirectory(Folder);
+        // The depot lies below the first land: a short pan up brings it above the menu.
+        string[] toDepot = [CloseCalendar + "@400", "--pan 700,500>640,350@440"];
+        var runs = new (string name, Action<string> seed, string[] taps)[]
+        {
+            ("depot", root => DepotTown(root, loaded: false), toDepot),
+            ("depot-screen", root => DepotTown(root, loaded: false), [.. toDepot, Depot + "@520"]),
+            ("depot-leaving", root => DepotTown(root, loaded: true), [.. toDepot, Depot + "@520", CloseScreen + "@560"]),
+        };
+        var shots = new Dictionary<string, PngImage>();
+        OnDisplay.Run(display =>
+            shots = runs.AsParallel().Select(r => (r.name, png: Shoot(display, r.name, r.seed, r.taps, 660))).ToDictionary(s => s.name, s => s.png));
+        foreach (var (name, png) in shots)
+        {
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            log.WriteLine($"{name}: {Path.Combine(Folder, name + ".png")}");
+        }
+        // The screen opens from the tap on the depot, over the dimmed town.
+        Assert.True(Brightness(shots["depot-screen"], 1200, 400) < Brightness(shots["depot"], 1200, 400) - 40, "the depot's tap opened no screen");
+        Assert.True(Brightness(shots["depot-screen"], 640, 460) > 600, "depot screen: no panel in the middle");
+        // Closed again, the town is as bright as before.
+        Assert.True(Math.Abs(Brightness(shots["depot-leaving"], 1200, 400) - Brightness(shots["depot"], 1200, 400)) < 40, "the screen did not close");
+    }
+
+    // Where the depot's yard stands after the pan, and the transport screen's close button.
+    const string Depot = "600,490", CloseScreen = "1137,135";
+
+    /// <summary>A saved town of level 6 whose first cart row is open: one slot loaded, or all three loaded and about to leave.</summary>
+    static void DepotTown(string root, bool loaded)
+    {
+        var folder = SeedTown(root, level: 6);
+        var slots = new List<Isoville.Game.Orders.DTransport2>
+        {
+            new("F1", "T1", 2, 2, 2, true),
+            new("F2", "T2", loaded ? 1 : 0, 1, 1, true),
+            new("F2", "T2", loaded ? 1 : 0, 1, 1, true),
+            Isoville.Game.Orders.DTransport2.Closed(),
+            Isoville.Game.Orders.DTransport2.Closed(),
+        };
+        var record = new Isoville.Game.Orders.DTransport { dTransports1 = new Isoville.Game.Orders.DTransport1("", 3600, true, slots) };
+        File.WriteAllText(Path.Combine(folder, Constant.TRANSPORT), RecordText.Encode(record));
     }
 
     /// <summary>A saved town of level 3 whose barn holds ten kinds of goods.</summary>
@@ -114,14 +160,14 @@ public sealed class ScreenshotTests
     }
 
     /// <summary>The new-game records as a save of level 3, so the town restores them as they are.</summary>
-    static string SeedTown(string root)
+    static string SeedTown(string root, int level = 3)
     {
         var folder = Path.Combine(root, "game", DataService.FolderName);
         Directory.CreateDirectory(folder);
         foreach (var file in Directory.EnumerateFiles(ContentPaths.Seed).Where(f => !Path.GetFileName(f).Contains('.')))
             File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         var resources = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Seed, "json", "ResourceInGame.json")))!;
-        resources["Level"] = 3;
+        resources["Level"] = level;
         File.WriteAllText(Path.Combine(folder, "ResourceInGame"), RecordText.EncodeJson(resources.ToJsonString()));
         return folder;
     }

@@ -52,7 +52,7 @@ public sealed class SkeletonAnimation : AnimatedRenderer
     bool Pose()
     {
         if (dataAsset == null) return false;
-        var id = dataAsset.SpriteOf(skeleton.Skin);
+        var id = AnimationState.SpriteOverride() ?? dataAsset.SpriteOf(skeleton.Skin);
         if (sprite == null || sprite.id != id) sprite = Sprites.Get(id);
         var t = transform;
         AnimationState.Pose(out float lift, out float grow, out float sway);

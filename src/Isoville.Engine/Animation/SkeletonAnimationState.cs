@@ -69,6 +69,14 @@ public sealed class SkeletonAnimationState
         Complete?.Invoke(e);
     }
 
+    /// <summary>The picture of the lowest track whose animation has one; none when no animation brings its own.</summary>
+    internal string? SpriteOverride()
+    {
+        for (int i = 0; i < tracks.Count; i++)
+            if (tracks[i]?.Animation.spriteId is { } id) return id;
+        return null;
+    }
+
     /// <summary>The motion of every track at its time, added up.</summary>
     internal void Pose(out float lift, out float grow, out float turn)
     {

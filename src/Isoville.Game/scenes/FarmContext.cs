@@ -18,4 +18,6 @@ public sealed class FarmContext
     /// <summary>The standing houses whose screens other builders wire.</summary>
     public Map.MainHouse? mainHouse;
     public Map.HousesBallonwest? balloonHouse;
+    /// <summary>The transport depot, which the transport screen's manager drives.</summary>
+    public Orders.SpecialPortal? depot;
 }

@@ -43,6 +43,7 @@ public static class FarmScene
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
         FarmRequests.Build(ctx);
+        FarmDepot.Build(ctx);
         FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
         FarmPort.Build(ctx);

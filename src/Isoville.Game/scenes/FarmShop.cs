@@ -56,7 +56,8 @@ public static class FarmShop
 
         var manager = panel.AddComponent<ShopManager>();
         manager.shop = shop;
-        // The sea port stands on the map from the start; the shop does not sell it.
+        // The depot and the sea port stand on the map from the start; the shop sells neither.
+        manager.idInogre.Add(FarmDepot.Id);
         manager.idInogre.Add(Orders.SeaPort.Id);
         manager.rt = content;
         manager.scrollView = scroll;

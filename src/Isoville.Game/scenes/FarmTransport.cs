@@ -31,6 +31,7 @@ public static class FarmTransport
         var settings = TransportDepotData.LoadFromContent();
         manager.TimeMin = settings.TimeMin;
         manager.TimeMax = settings.TimeMax;
+        manager.specialPortal = ctx.depot;
 
         var tick = Art.Icon("tick", "2705");
         var lockMark = Art.Icon("lock", "1f512");
@@ -102,9 +103,7 @@ public static class FarmTransport
 
         UiKit.Text(rt, "txRow", "Cart " + (index + 1), 30, Left, new Vector2(130, 60), new Vector2(220, 44), bold: true);
         var cart = UiKit.Rect(rt, "Cart", Left, new Vector2(130, -20), new Vector2(200, 120), Centre);
-        var cartPicture = UiKit.Image(cart, null, Color.white);
-        cartPicture.sprite = Art.Icon("cart", "1f6d2");
-        cartPicture.raycastTarget = false;
+        view.cowcar = FarmDepot.ScreenCart(cart);
 
         var grid = UiKit.Rect(rt, "grid", Left, new Vector2(GridX, 0), new Vector2(SlotStep * TransportManager.Slots, RowSize.y), Left);
         view.grid = grid.gameObject;

@@ -25,6 +25,8 @@ public sealed class TownLayout
     public Vector3 balloonHouse;
     public Vector3 mine;
     public Vector3 dungeon;
+    /// <summary>The transport depot's bottom corner, on cells outside the land for ever.</summary>
+    public Vector3 depot;
     public Vector3 seaPort;
     public CameraLayout camera = new();
 

@@ -1,4 +1,5 @@
 using Isoville.Engine.Animation;
+using Isoville.Engine.UI;
 
 namespace Isoville.Engine.Tests.Animation;
 
@@ -22,7 +23,8 @@ public sealed class SkeletonAnimationTests
             .AddSkin("red", "walker/red")
             .AddSkin("blue", "walker/blue")
             .AddAnimation(new SkeletonMotion("walk", 0.5f, bob: 0.2f))
-            .AddAnimation(new SkeletonMotion("wave", 1f, sway: 10f));
+            .AddAnimation(new SkeletonMotion("wave", 1f, sway: 10f))
+            .AddAnimation(new SkeletonMotion("sit", 1f, spriteId: "walker/sitting"));
         var sk = new GameObject("Walker").AddComponent<SkeletonAnimation>();
         sk.AnimationName = "walk";
         sk.skeletonDataAsset = data;
@@ -53,6 +55,12 @@ public sealed class SkeletonAnimationTests
         Assert.True(c.flipX);
 
         sk.skeleton.SetSkin("green");         // no such skin: the blue one stays
+        Assert.Equal("walker/blue", Drawn().spriteId);
+
+        // An animation with a picture of its own shows it over any skin while it plays.
+        sk.AnimationState.SetAnimation(0, "sit", true);
+        Assert.Equal("walker/sitting", Drawn().spriteId);
+        sk.AnimationState.SetAnimation(0, "walk", true);
         Assert.Equal("walker/blue", Drawn().spriteId);
     }
 
@@ -86,5 +94,35 @@ public sealed class SkeletonAnimationTests
         Frames(3);                            // no time passes for a hidden skeleton
         sk.gameObject.SetActive(true);
         Assert.Equal(0.1f, sk.AnimationState.GetCurrent(0)!.TrackTime, 3);
+    }
+
+    [Fact]
+    public void In_the_ui_the_skeleton_fills_its_rectangle_and_bobs_above_it_while_its_animation_plays()
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var go = new GameObject("Cart", typeof(RectTransform));
+        go.transform.SetParent(canvas.transform, false);
+        ((RectTransform)go.transform).sizeDelta = new Vector2(200, 100);
+        var ui = go.AddComponent<SkeletonGraphic>();
+        ui.skeletonDataAsset = Walker().skeletonDataAsset;
+        ui.skeleton.FlipX = true;
+
+        DrawCommand Shown()
+        {
+            var list = new DrawList();
+            UIRenderer.Build(list);
+            return list.Commands.ToArray().Single(c => c.spriteId != null && c.spriteId.StartsWith("walker", StringComparison.Ordinal));
+        }
+        var rest = Shown();
+        Assert.Equal("walker/default", rest.spriteId);
+        Assert.True(rest.flipX);
+
+        ui.AnimationState.SetAnimation(0, "walk", true);
+        Frames(1);
+        var up = Shown();
+        Assert.True(up.dest.y < rest.dest.y, "screen y runs down: a bob draws higher");
+        Assert.Equal(rest.dest.width, up.dest.width, 3);
+        ui.AnimationState.SetAnimation(0, "sit", true);
+        Assert.Equal("walker/sitting", Shown().spriteId);
     }
 }

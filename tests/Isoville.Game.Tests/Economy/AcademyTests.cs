@@ -102,6 +102,8 @@ public sealed class AcademyTests
         town.Host.Advance(TimeSpan.FromSeconds(CameraController.StartZoomSeconds + 1));
         var transport = town.Gm.transportManager;
         transport.UnLockTransport();
+        // The opening row takes the camera to the depot first; taps wait for it.
+        town.Host.Advance(TimeSpan.FromSeconds(Isoville.Game.Orders.SpecialPortal.CameraSeconds + 1));
         Assert.False(transport.DTransport!.dTransports1.dTransports2[3].unlock);
         var academy = Restore(town, Record(new DItemAcademy("SP1", 3) { Exp = 10, Time = 8 }));
         Assert.Equal((1.1f, 0.92f, 1f), (town.Gm.GetAcadamy("SP1", 2), town.Gm.GetAcadamy("SP1", 4), town.Gm.GetAcadamy("W1", 4)));

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Map;
+using Isoville.Game.Orders;
 using Isoville.Game.Tests.Production;
 
 namespace Isoville.Game.Tests.Scenes;
@@ -21,7 +22,8 @@ public sealed class StartFramingTests
             .Where(t => t != null && t.gameObject.activeInHierarchy).Select(t => ScreenRect((RectTransform)t!)).ToList();
         Assert.Contains(panels, p => p.yMin < 200);
 
-        var buildings = EngineObject.FindObjectsOfType<Build>().Where(b => b.gameObject.activeInHierarchy).ToList();
+        // The depot stands beyond the first land; the camera shows it when its first row opens.
+        var buildings = EngineObject.FindObjectsOfType<Build>().Where(b => b.gameObject.activeInHierarchy && b is not SpecialPortal).ToList();
         Assert.Contains(buildings, b => b.name.StartsWith("Barn", StringComparison.Ordinal));
         Assert.Contains(buildings, b => b.name.StartsWith("MainHouse", StringComparison.Ordinal));
         Assert.True(buildings.Count >= 15, $"only {buildings.Count} buildings stand in the new town");
