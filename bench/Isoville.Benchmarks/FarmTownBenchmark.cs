@@ -79,16 +79,7 @@ public class FarmTownBenchmark
 
     void Boot()
     {
-        World.Reset(new ManualClock());
-        SceneManager.ClearRegistry();
-        Screen.width = 1280;
-        Screen.height = 720;
-        BenchServices.Install(folder);
-        GameScenes.RegisterAll();
-        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        dm.Start();
-        if (!dm.tables.LoadFromTitleData(ShippedTables.Read())) throw new InvalidOperationException(dm.tables.LoadError);
-        dm.SetClockBase(Clock);
+        BenchGame.Boot(folder, Clock);
     }
 
     /// <summary>Each restore starts from a fresh world, as the game's start does.</summary>

@@ -19,16 +19,7 @@ static class OrdersTown
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn { NumberMax = 1_000_000 }));
         File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = level, Gold = 1000, PopulationMax = 100 }));
-        World.Reset(new ManualClock());
-        SceneManager.ClearRegistry();
-        Screen.width = 1280;
-        Screen.height = 720;
-        BenchServices.Install(folder);
-        GameScenes.RegisterAll();
-        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        dm.Start();
-        if (!dm.tables.LoadFromTitleData(ShippedTables.Read())) throw new InvalidOperationException(dm.tables.LoadError);
-        dm.SetClockBase(Clock);
+        BenchGame.Boot(folder, Clock);
         SceneManager.LoadScene("Farm");
         for (int i = 0; i < 5; i++) World.Current.Step(1.0 / 60.0);
         if (GameManager.Instance.DResourceInGame.Level != level) throw new InvalidOperationException("the town did not load its level");

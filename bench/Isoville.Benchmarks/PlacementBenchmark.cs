@@ -31,16 +31,7 @@ public class PlacementBenchmark
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn()));
         File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 20, Gold = 100_000, PopulationMax = 500 }));
-        World.Reset(new ManualClock());
-        SceneManager.ClearRegistry();
-        Screen.width = 1280;
-        Screen.height = 720;
-        BenchServices.Install(folder);
-        GameScenes.RegisterAll();
-        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        dm.Start();
-        if (!dm.tables.LoadFromTitleData(ShippedTables.Read())) throw new InvalidOperationException(dm.tables.LoadError);
-        dm.SetClockBase(Clock);
+        var dm = BenchGame.Boot(folder, Clock);
         SceneManager.LoadScene("Farm");
         var host = World.Current;
         for (int i = 0; i < 400; i++) host.Step(1.0 / 60.0);

@@ -36,16 +36,7 @@ public class ScreenOpenBenchmark
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "Barn"), RecordText.Encode(new DBarn { NumberMax = 1000 }));
         File.WriteAllText(Path.Combine(data, "ResourceInGame"), RecordText.Encode(new DResourceInGame { Level = 41, Gold = 1000, PopulationMax = 100 }));
-        World.Reset(new ManualClock());
-        SceneManager.ClearRegistry();
-        Isoville.Engine.Screen.width = 1280;
-        Isoville.Engine.Screen.height = 720;
-        BenchServices.Install(folder);
-        GameScenes.RegisterAll();
-        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        dm.Start();
-        if (!dm.tables.LoadFromTitleData(ShippedTables.Read())) throw new InvalidOperationException(dm.tables.LoadError);
-        dm.SetClockBase(Clock);
+        BenchGame.Boot(folder, Clock);
         SceneManager.LoadScene("Farm");
         Run(120);
         var names = Screen.Split(':');

@@ -37,16 +37,7 @@ public class SickleBenchmark
             var pos = new Vector3((i % 10 - i / 10) * 2 * 2, (i % 10 + i / 10) * 2 * 1 - 20, 0);
             File.WriteAllText(Path.Combine(data, key), RecordText.Encode(new DSave(key, "F1", pos, 1, ripe, true)));
         }
-        World.Reset(new ManualClock());
-        SceneManager.ClearRegistry();
-        Screen.width = 1280;
-        Screen.height = 720;
-        BenchServices.Install(folder);
-        GameScenes.RegisterAll();
-        var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
-        dm.Start();
-        if (!dm.tables.LoadFromTitleData(ShippedTables.Read())) throw new InvalidOperationException(dm.tables.LoadError);
-        dm.SetClockBase(Clock);
+        var dm = BenchGame.Boot(folder, Clock);
         SceneManager.LoadScene("Farm");
         World.Current.Step(1.0 / 60.0);
         if (!Saves) Services.Preferences.SetString("IDFriend", "benchmark");
