@@ -212,7 +212,7 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
         lock (tokens) tokens.TryGetValue(save.user, out token);
         if (token is null)
         {
-            // no session yet, or its renewal failed last time: the account's own login brings one
+            // without a session, or after a failed renewal: the account's own login brings one
             await Renew(client, save.user).ConfigureAwait(false);
             return SaveOutcome.Retry;
         }
