@@ -19,32 +19,7 @@ public sealed class DepotPlayThroughTests
 {
     readonly FarmTown town = new();
 
-    void Tap(Vector2 at)
-    {
-        town.Host.Tap(at);
-        town.Run(1);
-    }
-
-    void TapOn(Component ui)
-    {
-        Assert.True(ui.gameObject.activeInHierarchy, ui.name + " is not shown");
-        Tap(UIQuery.ScreenCenter(ui.gameObject));
-    }
-
-    void Drag(Vector2 from, params Vector2[] over)
-    {
-        town.Host.Press(from);
-        town.Host.MovePointer(from + new Vector2(0, -40));
-        var last = from;
-        foreach (var p in over)
-        {
-            town.Host.MovePointer(p + new Vector2(8, 0));
-            town.Host.MovePointer(p);
-            last = p;
-        }
-        town.Host.Release(last);
-        town.Run(1);
-    }
+    HeadlessHostActions Mouse => new(town);
 
     /// <summary>A point of the depot's yard, in cells along the grid from its bottom corner: where a player presses on it.</summary>
     Vector2 OnDepot(SpecialPortal depot, float gx, float gy) =>
@@ -68,15 +43,15 @@ public sealed class DepotPlayThroughTests
 
         // A field of wheat sown and harvested: its experience reaches level 5.
         var wheat = town.Fields[0];
-        Tap(town.ScreenOf(wheat));
+        Mouse.Tap(town.ScreenOf(wheat));
         var seed = town.Gm.popupManager.mh_field.GetComponentsInChildren<FieldIcon>().First(i => i.products.Id == "F1");
-        Drag(town.ScreenOf(seed), town.ScreenOf(wheat));
+        Mouse.Drag(town.ScreenOf(seed), town.ScreenOf(wheat));
         town.Run(town.Data.dic_product["F1"].Duration + 1);
-        Tap(town.ScreenOf(wheat));
+        Mouse.Tap(town.ScreenOf(wheat));
         var sickle = town.Gm.popupManager.mh_fieldSickle.GetComponentInChildren<Sickle>()!;
-        Drag(town.ScreenOf(sickle), town.ScreenOf(wheat));
+        Mouse.Drag(town.ScreenOf(sickle), town.ScreenOf(wheat));
         Assert.Equal(5, town.Player.Level);
-        TapOn(town.Gm.levelManager.panelLeveUp.transform.Find("Close")!);
+        Mouse.TapOn(town.Gm.levelManager.panelLeveUp.transform.Find("Close")!);
 
         // The camera goes to the depot, the first row's gate opens and its cart comes in.
         town.Run(SpecialPortal.CameraSeconds + 1 + CowSpecial.WalkSeconds + 1);
@@ -88,13 +63,13 @@ public sealed class DepotPlayThroughTests
         Assert.InRange(centre.y, 320, 400);
 
         // A tap on the yard opens the transport screen; each slot is loaded from the barn.
-        Tap(OnDepot(depot, 1.5f, 1.5f));
+        Mouse.Tap(OnDepot(depot, 1.5f, 1.5f));
         Assert.True(Screen.activeInHierarchy);
         int f1 = town.InBarn("F1"), f2 = town.InBarn("F2");
         for (int i = 0; i < 3; i++)
         {
-            TapOn(Slot(i));
-            TapOn(Manager.transportLoad!.btLoad!);
+            Mouse.TapOn(Slot(i));
+            Mouse.TapOn(Manager.transportLoad!.btLoad!);
             Assert.True(Slot(i).isCheck);
         }
         Assert.Equal((f1 - 2, f2 - 2), (town.InBarn("F1"), town.InBarn("F2")));
@@ -106,7 +81,7 @@ public sealed class DepotPlayThroughTests
         town.Run(2);
         Assert.True(yard.cowfront.gameObject.activeSelf);
         Assert.NotEqual(gate, yard.cowfront.transform.position);
-        TapOn(Screen.GetComponentInChildren<Close>()!);
+        Mouse.TapOn(Screen.GetComponentInChildren<Close>()!);
         Assert.False(Screen.activeInHierarchy);
         town.Run(CowSpecial.WalkSeconds);
         Assert.False(yard.cowfront.gameObject.activeSelf);
@@ -120,10 +95,10 @@ public sealed class DepotPlayThroughTests
         Assert.Same(reward, yard.spriteRenderers[0].sprite);
 
         // Collected slot by slot from the screen.
-        Tap(OnDepot(depot, 1.5f, 1.5f));
+        Mouse.Tap(OnDepot(depot, 1.5f, 1.5f));
         Assert.True(Screen.activeInHierarchy);
         int t1 = town.InBarn("T1"), t2 = town.InBarn("T2");
-        for (int i = 0; i < 3; i++) TapOn(Slot(i));
+        for (int i = 0; i < 3; i++) Mouse.TapOn(Slot(i));
         Assert.Equal((t1 + 2, t2 + 2), (town.InBarn("T1"), town.InBarn("T2")));
         Assert.Equal("", Manager.DTransport.dTransports1.timeStart);
         Assert.All(Manager.DTransport.dTransports1.dTransports2.Take(3), s => Assert.Equal(0, s.current));

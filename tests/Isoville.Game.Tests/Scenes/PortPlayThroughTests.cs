@@ -17,6 +17,7 @@ public sealed class PortPlayThroughTests
     public void At_level_29_the_player_opens_the_port_loads_a_slot_sends_the_ship_and_collects_its_pay()
     {
         using var town = new FarmTown();
+        var mouse = new HeadlessHostActions(town);
         town.Player.Level = 28;
         town.Gm.Init(town.Player);
         town.Run(CameraController.StartZoomSeconds + 1);
@@ -24,18 +25,18 @@ public sealed class PortPlayThroughTests
         var seaPort = EngineObject.FindObjectsOfType<SeaPort>().Single();
 
         // Below its level the port shows only its info bubble.
-        Tap(town, BuildingPoint.PanTo(town.Host, seaPort.transform.position, BuildSize.X6x6, 1f));
+        mouse.Tap(BuildingPoint.PanTo(town.Host, seaPort.transform.position, BuildSize.X6x6, 1f));
         Assert.True(popups.mh_dialog.gameObject.activeSelf);
         Assert.False(popups.mh_port.activeSelf);
-        Tap(town, new Vector2(640, 120));
+        mouse.Tap(new Vector2(640, 120));
 
         // Level 29 builds the first berth; the level-up panel goes first.
         town.Gm.UpdateExp(town.Gm.levelItem.exp - town.Player.Exp, 0, 0, Vector2.zero, false);
-        Tap(town, new Vector2(640, 120));
+        mouse.Tap(new Vector2(640, 120));
         var panel = town.Gm.levelManager.panelLeveUp;
-        if (panel.activeSelf) Tap(town, UIQuery.ScreenCenter(panel.transform.Find("Close")!.gameObject));
+        if (panel.activeSelf) mouse.Tap(UIQuery.ScreenCenter(panel.transform.Find("Close")!.gameObject));
 
-        Tap(town, BuildingPoint.PanTo(town.Host, seaPort.transform.position, BuildSize.X6x6, 1f));
+        mouse.Tap(BuildingPoint.PanTo(town.Host, seaPort.transform.position, BuildSize.X6x6, 1f));
         Assert.True(popups.mh_port.activeSelf);
         var berth = town.Gm.portManager.orderPorts[0];
         Assert.Equal(StateOrderPort.Mooring, berth.stateOrderPort);
@@ -43,15 +44,15 @@ public sealed class PortPlayThroughTests
         // Load the first slot from the barn through the load dialog.
         var slot = berth.slotPorts[0];
         town.SetStock(slot.dTransport2.id, slot.dTransport2.max);
-        Tap(town, town.ScreenOf(slot));
+        mouse.Tap(town.ScreenOf(slot));
         var load = town.Gm.portManager.transportLoad!;
         Assert.True(load.gameObject.activeSelf);
-        Tap(town, town.ScreenOf(load.btLoad!));
+        mouse.Tap(town.ScreenOf(load.btLoad!));
         Assert.Equal(0, town.InBarn(slot.dTransport2.id));
         Assert.True(slot.Tick!.activeSelf);
 
         // Send it: at sea the berth shows its countdown instead of its slots.
-        Tap(town, town.ScreenOf(berth.btSend!.GetComponent<Button>()!));
+        mouse.Tap(town.ScreenOf(berth.btSend!.GetComponent<Button>()!));
         Assert.Equal(StateOrderPort.Transport, berth.stateOrderPort);
         Assert.True(berth.transportTime!.gameObject.activeSelf);
         Assert.False(berth.grid!.activeSelf);
@@ -63,16 +64,10 @@ public sealed class PortPlayThroughTests
         int units = slot.dTransport2.numberReward, before = town.InBarn(reward);
         Assert.True(slot.product!.activeSelf);
         Assert.False(berth.slotPorts[1].icon!.gameObject.activeSelf);
-        Tap(town, town.ScreenOf(berth.slotPorts[1]));
+        mouse.Tap(town.ScreenOf(berth.slotPorts[1]));
         Assert.Equal(before, town.InBarn(reward));
-        Tap(town, town.ScreenOf(slot));
+        mouse.Tap(town.ScreenOf(slot));
         Assert.Equal(before + units, town.InBarn(reward));
         Assert.Equal(StateOrderPort.Mooring, berth.stateOrderPort);
-    }
-
-    static void Tap(FarmTown town, Vector2 at)
-    {
-        town.Host.Tap(at);
-        town.Run(1);
     }
 }
