@@ -53,14 +53,7 @@ public static class FarmAchievements
     static ScrollViewAchievement List(Transform page, out RectTransform content)
     {
         var area = (RectTransform)page;
-        var viewport = UiKit.Stretch(area, "Viewport");
-        viewport.gameObject.AddComponent<RectMask2D>();
-        content = UiKit.Rect(viewport, "Content", Top, Vector2.zero, new Vector2(RowSize.x, Achievement.RowHeight), Top);
-        var scroll = area.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        content = UiKit.ScrollList(area, "Content", Top, new Vector2(RowSize.x, Achievement.RowHeight), vertical: true);
         var list = area.gameObject.AddComponent<ScrollViewAchievement>();
         list.content = content;
         list.ItemPrefab1 = Row(area);

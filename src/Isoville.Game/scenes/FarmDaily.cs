@@ -28,16 +28,9 @@ internal static class FarmDaily
 
         // The list ends above the frame's lower edge, so a card half scrolled in is cut by the cream, not the wood.
         var box = UiKit.Rect(area, "Tasks", Left, new Vector2(0, 20), new Vector2(CardSize.x + 20, area.sizeDelta.y - 40), Left);
-        var viewport = UiKit.Stretch(box, "Viewport");
-        viewport.gameObject.AddComponent<RectMask2D>();
+        var list = UiKit.ScrollList(box, "Cards", Top, new Vector2(CardSize.x, Cards * DailyManager.CardStep), vertical: true);
         // The list scrolls by a drag anywhere in it, also below its last card.
-        UiKit.Image(viewport, null, new Color(1f, 1f, 1f, 0f));
-        var list = UiKit.Rect(viewport, "Cards", Top, Vector2.zero, new Vector2(CardSize.x, Cards * DailyManager.CardStep), Top);
-        var scroll = box.gameObject.AddComponent<ScrollRect>();
-        scroll.content = list;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        UiKit.Image((RectTransform)list.parent!, null, new Color(1f, 1f, 1f, 0f));
         manager.content = list;
         manager.orderdailies = Enumerable.Range(0, Cards).Select(i => Card(list, i)).ToArray();
 

@@ -58,14 +58,7 @@ public static class FarmMarket
         var ui = root.AddComponent<MarketUI>();
 
         var row = UiKit.Rect(area, "Offers", Centre, new Vector2(0, 40), new Vector2(area.sizeDelta.x - 40, CardSize.y + 20));
-        var viewport = UiKit.Stretch(row, "Viewport");
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = UiKit.Rect(viewport, "Cards", Left, Vector2.zero, new Vector2(MarketUI.CardWidth, CardSize.y), Left);
-        var scroll = row.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.vertical = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var content = UiKit.ScrollList(row, "Cards", Left, new Vector2(MarketUI.CardWidth, CardSize.y), vertical: false);
         ui.content = content;
         ui.uIMarket = Card(area);
         ui.fresh = Refresh(area);

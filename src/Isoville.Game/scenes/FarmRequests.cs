@@ -69,14 +69,7 @@ public static class FarmRequests
     {
         var area = (RectTransform)root.GetComponent<UIBase>()!.content;
         var box = UiKit.Rect(area, "Requests", Centre, new Vector2(0, -10), area.sizeDelta - new Vector2(40, 40));
-        var viewport = UiKit.Stretch(box, "Viewport");
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = UiKit.Rect(viewport, "Cards", Top, Vector2.zero, new Vector2(CardSize.x, NumberOrder * QuestManager.CardHeight), Top);
-        var scroll = box.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var content = UiKit.ScrollList(box, "Cards", Top, new Vector2(CardSize.x, NumberOrder * QuestManager.CardHeight), vertical: true);
         manager.content = content;
 
         var decline = DeclinePanel(area);

@@ -39,20 +39,13 @@ public static class FarmShop
     static void Tab(GameObject panel, SHOP shop)
     {
         var area = (RectTransform)panel.transform.Find("Content")!;
-        var viewport = UiKit.Stretch(area, "Viewport");
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = UiKit.Rect(viewport, "Cards", Left, Vector2.zero, new Vector2(0, CardSize.y), Left);
+        var content = UiKit.ScrollList(area, "Cards", Left, new Vector2(0, CardSize.y), vertical: false);
         var layout = content.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = CardGap;
         layout.childControlWidth = layout.childControlHeight = false;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
         layout.childAlignment = TextAnchor.MiddleLeft;
         content.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = area.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.vertical = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
 
         var manager = panel.AddComponent<ShopManager>();
         manager.shop = shop;
@@ -60,7 +53,7 @@ public static class FarmShop
         manager.idInogre.Add(FarmDepot.Id);
         manager.idInogre.Add(Orders.SeaPort.Id);
         manager.rt = content;
-        manager.scrollView = scroll;
+        manager.scrollView = area.GetComponent<ScrollRect>()!;
         manager.itemshopviews = Card(area);
     }
 

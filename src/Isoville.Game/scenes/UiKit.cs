@@ -78,6 +78,24 @@ public static class UiKit
         return rt;
     }
 
+    /// <summary>
+    /// A list that scrolls one way inside <paramref name="box"/>: a masked viewport filling it and the
+    /// content that moves, pinned at <paramref name="pivot"/>; the drag stops at the list's ends.
+    /// </summary>
+    public static RectTransform ScrollList(RectTransform box, string contentName, Vector2 pivot, Vector2 contentSize, bool vertical)
+    {
+        var viewport = Stretch(box, "Viewport");
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = Rect(viewport, contentName, pivot, Vector2.zero, contentSize, pivot);
+        var scroll = box.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = !vertical;
+        scroll.vertical = vertical;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        return content;
+    }
+
     public static Image Image(RectTransform rt, string? spriteId, Color color)
     {
         var img = rt.gameObject.AddComponent<Image>();
