@@ -88,11 +88,13 @@ public sealed class AquariumTests
         Assert.False(coin.gameObject.activeSelf);
 
         // Feeding the last units clears the choice of food.
-        // A press can fall on a coin the fish just dropped; a bounded number of presses ends the feeding either way.
+        // A press can fall on a coin the fish just dropped: it picks the coin up, and the coin's flight
+        // is let finish before the next press.
         for (int press = 0; press < 40 && town.Gm.warehouse.Getitembarn("F1").Number > 0; press++)
         {
             town.Host.Tap(UIQuery.ScreenCenter(fish.gameObject));
             town.Host.Step(3);
+            town.Host.Advance(TimeSpan.FromSeconds(1.5));
         }
         Assert.Equal(0, town.Gm.warehouse.Getitembarn("F1").Number);
         Assert.Null(aquarium.foodDataReady);
