@@ -119,6 +119,22 @@ public sealed class HttpBackendClient : IBackendClient, IStore, IDisposable
                 ? r.Clone()
                 : JsonDocument.Parse("{}").RootElement.Clone()));
 
+    public Task<OnlineResult<string>> LinkWebAccountAsync(string userId, string token) =>
+        service.SendAsync(Post("backend/profile/web-account", new { userId, token }), answer => JsonService.RequiredString(answer, "userId"));
+
+    public Task<OnlineResult<GetUserDataServerResult>> VisitFriendAsync(string friendPlayerId) =>
+        service.SendAsync(WithTicket("backend/visit/" + Uri.EscapeDataString(friendPlayerId)), answer => new GetUserDataServerResult
+        {
+            action = "visit",
+            status = "success",
+            message = JsonService.RequiredString(answer, "userId"),
+            data = answer.GetProperty("records").EnumerateArray().Select(r => new UserDataResult
+            {
+                key = JsonService.RequiredString(r, "key"),
+                value = JsonService.RequiredString(r, "value"),
+            }).ToList(),
+        }, ReplyLimits.Records);
+
     /// <summary>The store stand-in's purchase for the logged-in player: its receipt.</summary>
     public Task<OnlineResult<string>> PurchaseAsync(string productId) =>
         service.SendAsync(Post("backend/store/purchase", new { productId }), answer => JsonService.RequiredString(answer, "receipt"));

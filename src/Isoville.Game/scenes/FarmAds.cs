@@ -11,8 +11,9 @@ internal static class FarmAds
     public const int GoldVideo = 100;
     public const int GemVideo = 2;
     static Vector2 CardSize => FarmIAP.CardSize;
-    // after the six packs of each page
-    const int FirstSlot = 6;
+    /// <summary>The video cards at the start of each shop page, before its packs.</summary>
+    public const int GoldCards = 1, GemCards = 2;
+    const int FirstSlot = 0;
 
     public static void Build(FarmContext ctx)
     {

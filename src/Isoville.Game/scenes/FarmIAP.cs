@@ -11,7 +11,7 @@ internal static class FarmIAP
     public static readonly Vector2 CardSize = new(300, 430);
     const float CardStep = 330;
     const int PacksPerPage = 6;
-    /// <summary>Cards a page can hold: its six packs and the video offers after them.</summary>
+    /// <summary>Cards a page can hold: the video offers first, then its six packs.</summary>
     const int SlotsPerPage = 8;
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Left = new(0f, 0.5f);
@@ -30,8 +30,8 @@ internal static class FarmIAP
         shop.btPurchaseGem.onClick.AddListener(shop.PressGem);
         for (int i = 0; i < PacksPerPage; i++)
         {
-            shop.iappackgem.Add(Pack(shop, shop.panelGem, (IAPPACK)i, i, "gem"));
-            shop.iappackgold.Add(Pack(shop, shop.panelGold, (IAPPACK)(i + PacksPerPage), i, "gold"));
+            shop.iappackgem.Add(Pack(shop, shop.panelGem, (IAPPACK)i, FarmAds.GemCards + i, "gem"));
+            shop.iappackgold.Add(Pack(shop, shop.panelGold, (IAPPACK)(i + PacksPerPage), FarmAds.GoldCards + i, "gold"));
         }
     }
 
@@ -55,9 +55,10 @@ internal static class FarmIAP
     public static (RectTransform list, Vector2 at) Slot(GameObject page, int index) =>
         (Cards(page), new Vector2(20 + CardSize.x / 2 + index * CardStep, 0));
 
-    static IAPPack Pack(IAPManager shop, GameObject page, IAPPACK kind, int index, string currency)
+    static IAPPack Pack(IAPManager shop, GameObject page, IAPPACK kind, int slot, string currency)
     {
-        var (list, at) = Slot(page, index);
+        int index = (int)kind % PacksPerPage;
+        var (list, at) = Slot(page, slot);
         var rt = UiKit.Rect(list, kind.ToString(), Left, at, CardSize, ScreenKit.Center);
         UiKit.Image(rt, null, Color.white).sprite = Art.Panel(CardSize);
         var pack = rt.gameObject.AddComponent<IAPPack>();

@@ -24,6 +24,7 @@ internal static class BackendEndpoints
             Json.Ok(new TitleDataReply(keys is { Length: > 0 } ? tables.Pick(keys) : tables.All)));
         session.MapBackendPlayers();
         session.MapStore();
+        session.MapVisits();
     }
 
     static async Task<IResult> LoginWithDevice(HttpRequest request, BackendPlayers players, BackendSessions sessions, ILoggerFactory logs)
