@@ -28,7 +28,7 @@ public static class FarmFishing
         look.sprite = SpriteArt.GetSprite("fishing/boat");
         // Over the pond's water, under nothing of the town.
         look.sortingOrder = -66;
-        icon.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+        icon.transform.localScale = new Vector3(1.8f, 1.8f, 1f);
         float h = 0.6f;
         icon.AddComponent<PolygonCollider2D>().points = new[] { new Vector2(-h, -h), new Vector2(h, -h), new Vector2(h, h), new Vector2(-h, h) };
         boat.templatePath = ViewPath;

@@ -85,12 +85,13 @@ public static class FishingTemplates
         var go = Make("Bait");
         go.tag = ComfigTag.TAG_BAIT;
         // The first picture under the bait is the one the chosen bait shows.
-        Picture(Make("look", go.transform), "fishing/bait1", 0.5f, 4);
+        Picture(Make("look", go.transform), "fishing/bait1", 0.45f, 4);
         go.AddComponent<Rigidbody2D>();
         var body = go.AddComponent<CapsuleCollider2D>();
         body.isTrigger = true;
         body.size = new Vector2(0.5f, 0.6f);
         var entity = go.AddComponent<BaitEntity>();
+        entity.hang = new Vector2(0f, 0.3f);
         entity.target = Resources.Load<GameObject>(TargetPath);
         entity.childBait = Resources.Load<GameObject>(MorselPath);
         return go;

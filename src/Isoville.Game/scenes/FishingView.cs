@@ -184,7 +184,7 @@ public static class FishingView
         joint.connectedBody = rodTip;
         joint.maxDistanceOnly = true;
         joint.enabled = false;
-        FishingTemplates.Picture(FishingTemplates.Make("look", hook.transform), "fishing/hook", 0.35f, 5);
+        FishingTemplates.Picture(FishingTemplates.Make("look", hook.transform), "fishing/hook", 0.3f, 5);
 
         var bait = hook.AddComponent<BaitController>();
         bait.parent = rest.transform;

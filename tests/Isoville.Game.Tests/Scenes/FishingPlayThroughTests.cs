@@ -31,6 +31,9 @@ public sealed class FishingPlayThroughTests(ITestOutputHelper output)
 
         var m = GameFishingManager.Instance;
         var bait = m.baitController!;
+        town.Run(1);
+        foreach (var r in bait._bait!.GetComponentsInChildren<SpriteRenderer>(true)) output.WriteLine($"{r.name} {r.sprite?.id} {r.transform.position} {r.transform.lossyScale} active {r.gameObject.activeInHierarchy} en {r.enabled}");
+        output.WriteLine($"hook {bait.transform.position}");
         for (int i = 0; i < 20 && bait.fish == null; i++)
         {
             town.Host.Drag(new Vector2(500, 420), new Vector2(700, 330), 6);

@@ -14,6 +14,8 @@ public sealed class BaitEntity : GameEntity
     public GameObject? childBait;
     public GameObject? _target;
     public GameObject? _childBait;
+    /// <summary>The point of the bait that hangs from the hook end.</summary>
+    public Vector2 hang;
 
     protected override void OnStart()
     {
@@ -22,6 +24,7 @@ public sealed class BaitEntity : GameEntity
         hinge.connectedBody = m.bait != null ? m.bait.GetComponent<Rigidbody2D>() : null;
         hinge.autoConfigureConnectedAnchor = false;
         hinge.connectedAnchor = Vector2.zero;
+        hinge.anchor = hang;
         var under = transform.position - new Vector3(0f, 0.3f, 0f);
         if (target != null)
         {
