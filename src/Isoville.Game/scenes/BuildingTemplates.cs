@@ -124,6 +124,9 @@ public static class BuildingTemplates
     /// The outline of a block on the footprint, from its bottom corner: the diamond's bottom and
     /// side corners, raised by a share of the block's height along the top.
     /// </summary>
+    /// <summary>Where a tap hits a whole block of the footprint.</summary>
+    internal static Vector2[] TapOutline(BuildSize size) => Outline(size, 1f);
+
     static Vector2[] Outline(BuildSize size, float heightShare)
     {
         var (w, h) = MapGrid.Digits(size);

@@ -1,4 +1,5 @@
 using Isoville.Engine;
+using Isoville.Engine.Physics;
 using Isoville.Game.Adventure;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
@@ -31,6 +32,10 @@ public static class FarmEntrances
         entrance.spriteRenderer = go.AddComponent<SpriteRenderer>();
         entrance.spriteRenderer.sprite = SpriteArt.GetSprite(entrance.ItemId);
         entrance.specialUnlock = LockedAreaMarker.Build(go.transform);
+        // The tap finds the entrance through the outline on its child.
+        var tap = new GameObject("Tap");
+        tap.transform.SetParent(go.transform, false);
+        tap.AddComponent<PolygonCollider2D>().points = BuildingTemplates.TapOutline(BuildSize.X3x3);
         return entrance;
     }
 }
