@@ -89,6 +89,10 @@ public static class BuildingTemplates
         icon.AddComponent<PolygonCollider2D>().points = Outline(size, 1f);
     }
 
+    /// <summary>The tap outline alone, for a building whose root draws its own picture.</summary>
+    public static void TapArea(GameObject root, BuildSize size) =>
+        Child(root, IconName).AddComponent<PolygonCollider2D>().points = Outline(size, 1f);
+
     static GameObject Scaffold(BuildSize size)
     {
         var root = new GameObject(Build.ScaffoldPath.Split('/')[^1] + size);
@@ -124,9 +128,6 @@ public static class BuildingTemplates
     /// The outline of a block on the footprint, from its bottom corner: the diamond's bottom and
     /// side corners, raised by a share of the block's height along the top.
     /// </summary>
-    /// <summary>Where a tap hits a whole block of the footprint.</summary>
-    internal static Vector2[] TapOutline(BuildSize size) => Outline(size, 1f);
-
     static Vector2[] Outline(BuildSize size, float heightShare)
     {
         var (w, h) = MapGrid.Digits(size);

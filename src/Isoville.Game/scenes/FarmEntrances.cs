@@ -1,5 +1,4 @@
 using Isoville.Engine;
-using Isoville.Engine.Physics;
 using Isoville.Game.Adventure;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
@@ -32,10 +31,8 @@ public static class FarmEntrances
         entrance.spriteRenderer = go.AddComponent<SpriteRenderer>();
         entrance.spriteRenderer.sprite = SpriteArt.GetSprite(entrance.ItemId);
         entrance.specialUnlock = LockedAreaMarker.Build(go.transform);
-        // The tap finds the entrance through the outline on its child.
-        var tap = new GameObject("Tap");
-        tap.transform.SetParent(go.transform, false);
-        tap.AddComponent<PolygonCollider2D>().points = BuildingTemplates.TapOutline(BuildSize.X3x3);
+        if (DataManager.Instance.dic_special.TryGetValue(entrance.ItemId, out var row) && Enum.TryParse<BuildSize>(row.BuildSize, out var size))
+            BuildingTemplates.TapArea(go, size);
         return entrance;
     }
 }
