@@ -42,6 +42,7 @@ public static class FarmScene
         FarmHouses.Build(ctx);
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
+        FarmProfile.Build(ctx);
         FarmRequests.Build(ctx);
         FarmDepot.Build(ctx);
         FarmTransport.Build(ctx);
