@@ -30,6 +30,7 @@ public static class FarmScene
         FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmCivic.Build(ctx);
+        FarmLucky.Build(ctx);
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
