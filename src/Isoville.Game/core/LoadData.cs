@@ -159,7 +159,8 @@ public sealed class LoadData : Behaviour
     void Restore()
     {
         restoreStarted = true;
-        if (dataManager.Server) RestoreFromWebService();
+        // a visited town comes from the web service whatever keeps the player's own
+        if (dataManager.Server || Services.Preferences.HasKey("IDFriend")) RestoreFromWebService();
         else RestoreLocal();
     }
 

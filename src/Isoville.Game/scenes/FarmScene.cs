@@ -20,6 +20,7 @@ public static class FarmScene
         FarmScreens.Build(ctx);
         FarmMail.Build(ctx);
         FarmCalendar.Build(ctx);
+        FarmIAP.Build(ctx);
         FarmAds.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
