@@ -53,5 +53,8 @@ public sealed class ProfilePlayThroughTests
         Assert.True(profile.paneldialog!.activeSelf);
         Assert.Equal(first.spriteIcon.Name, profile.txdialog!.text);
         Assert.NotEqual("", profile.txdialog.text);
+        // The label stands over the icon, clear of it.
+        var icon = UIQuery.ScreenCenter(first.gameObject);
+        Assert.InRange(UIQuery.ScreenCenter(profile.paneldialog).y - icon.y, 47f, 140f);
     }
 }
