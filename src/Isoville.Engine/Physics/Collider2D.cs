@@ -1,64 +1,39 @@
 namespace Isoville.Engine.Physics;
 
 /// <summary>
-/// A shape in its object's space whose overlaps with the shapes of moving bodies are reported
-/// to the behaviours of both objects. A disabled collider, or one whose object is inactive,
-/// overlaps nothing. Shapes stand upright: rotation is not taken into account.
+/// A shape on its object, at the object's x and y plus <see cref="offset"/>. Triggers report
+/// when they begin and stop touching other colliders. A solid collider without a body is a wall
+/// that keeps the solid collider of a dynamic body out; bodies do not push each other.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Behaviour
 {
-    public bool enabled { get; set; } = true;
-    /// <summary>Kept for the readers that tell triggers from solid shapes; both only report overlaps here.</summary>
-    public bool isTrigger { get; set; } = true;
-    public Vector2 offset { get; set; }
-
-    public bool isActiveAndEnabled => enabled && gameObject.activeInHierarchy;
+    public bool isTrigger;
+    public Vector2 offset;
 
     /// <summary>The body this collider moves with: its own object's or a parent's.</summary>
     public Rigidbody2D? attachedRigidbody => GetComponentInParent<Rigidbody2D>();
 
-    /// <summary>The centre of the shape in the world.</summary>
     public Vector2 Centre
     {
-        get
-        {
-            var scale = transform.lossyScale;
-            var p = transform.position;
-            return new Vector2(p.x + offset.x * scale.x, p.y + offset.y * scale.y);
-        }
+        get { var p = transform.position; return new Vector2(p.x + offset.x, p.y + offset.y); }
     }
 
-    /// <summary>Half the shape's extents in the world, along x and y.</summary>
-    public abstract Vector2 HalfExtents { get; }
+    /// <summary>Half the shape's width and height, for the box test.</summary>
+    internal abstract Vector2 HalfExtents { get; }
 
-    internal abstract bool IsCircle { get; }
+    /// <summary>The radius when the shape is a circle, else a negative number.</summary>
+    internal virtual float Radius => -1f;
 
-    /// <summary>Whether the two shapes overlap now.</summary>
+    /// <summary>Whether the two shapes overlap: circles exactly, anything else by its box.</summary>
     public bool Overlaps(Collider2D other)
     {
-        if (IsCircle && other.IsCircle)
-        {
-            float r = HalfExtents.x + other.HalfExtents.x;
-            return (Centre - other.Centre).sqrMagnitude < r * r;
-        }
-        if (IsCircle) return CircleBox(this, other);
-        if (other.IsCircle) return CircleBox(other, this);
-        var d = Centre - other.Centre;
-        var h = HalfExtents + other.HalfExtents;
-        return Math.Abs(d.x) < h.x && Math.Abs(d.y) < h.y;
+        Vector2 a = Centre, b = other.Centre;
+        if (Radius >= 0f && other.Radius >= 0f) return (a - b).sqrMagnitude <= (Radius + other.Radius) * (Radius + other.Radius);
+        Vector2 ha = HalfExtents, hb = other.HalfExtents;
+        return MathF.Abs(a.x - b.x) <= ha.x + hb.x && MathF.Abs(a.y - b.y) <= ha.y + hb.y;
     }
 
-    static bool CircleBox(Collider2D circle, Collider2D box)
-    {
-        var c = circle.Centre;
-        var b = box.Centre;
-        var h = box.HalfExtents;
-        float nx = Math.Clamp(c.x, b.x - h.x, b.x + h.x), ny = Math.Clamp(c.y, b.y - h.y, b.y + h.y);
-        float r = circle.HalfExtents.x;
-        float dx = c.x - nx, dy = c.y - ny;
-        return dx * dx + dy * dy < r * r;
-    }
-
-    internal override void OnHierarchyActiveChanged(bool active) => PhysicsStep.Track(this, active);
-    internal override void OnRemoved() => PhysicsStep.Track(this, false);
+    public override void OnEnable() => PhysicsWorld2D.Current.colliders.Add(this);
+    public override void OnDisable() => PhysicsWorld2D.Current.Forget(this);
+    public override void OnDestroy() => PhysicsWorld2D.Current.Forget(this);
 }

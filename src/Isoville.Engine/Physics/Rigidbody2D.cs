@@ -1,38 +1,43 @@
 namespace Isoville.Engine.Physics;
 
 /// <summary>
-/// A body that the physics step moves by its velocity, pulled by gravity times its gravity scale
-/// and slowed by its drag. A kinematic body stays where it is put.
+/// A point body in the plane: its object's x and y are its position. A dynamic body falls with
+/// gravity times its gravity scale, takes forces and is slowed by its drag; a kinematic body only
+/// follows its velocity; joints move dynamic bodies alone. Bodies do not turn.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Behaviour
 {
-    internal Vector2 pendingForce;
+    public RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
+    public Vector2 velocity;
+    public float gravityScale = 1f;
+    /// <summary>Linear drag: each step the velocity is divided by 1 + step × drag.</summary>
+    public float drag;
+    public float angularDrag = 0.05f;
+    public float inertia = 1f;
+    public bool freezeRotation;
+    public float mass = 1f;
 
-    public Vector2 velocity { get; set; }
-    public float mass { get; set; } = 1f;
-    public float gravityScale { get; set; } = 1f;
-    public float drag { get; set; }
-    public bool isKinematic { get; set; }
+    internal Vector2 force;
+    internal Vector2 before;
 
-    /// <summary>A force is spread over the next physics step; an impulse changes the velocity at once.</summary>
-    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    public bool isKinematic
     {
-        if (mode == ForceMode2D.Impulse) velocity += force / Math.Max(mass, 1e-4f);
-        else pendingForce += force;
+        get => bodyType != RigidbodyType2D.Dynamic;
+        set => bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
     }
 
-    internal bool Moving => !isKinematic && gameObject.activeInHierarchy;
-
-    internal void Integrate(float dt, Vector2 gravity)
+    public Vector2 position
     {
-        var v = velocity + (gravity * gravityScale + pendingForce / Math.Max(mass, 1e-4f)) * dt;
-        pendingForce = Vector2.zero;
-        if (drag > 0f) v *= 1f / (1f + drag * dt);
-        velocity = v;
-        var p = transform.position;
-        transform.position = new Vector3(p.x + v.x * dt, p.y + v.y * dt, p.z);
+        get { var p = transform.position; return new Vector2(p.x, p.y); }
+        set { var p = transform.position; transform.position = new Vector3(value.x, value.y, p.z); }
     }
 
-    internal override void OnHierarchyActiveChanged(bool active) => PhysicsStep.Track(this, active);
-    internal override void OnRemoved() => PhysicsStep.Track(this, false);
+    /// <summary>A force for the next step (mass × acceleration), cleared after it.</summary>
+    public void AddForce(Vector2 f) => force += f;
+
+    internal float InverseMass => bodyType == RigidbodyType2D.Dynamic && mass > 0f ? 1f / mass : 0f;
+
+    public override void OnEnable() => PhysicsWorld2D.Current.bodies.Add(this);
+    public override void OnDisable() => PhysicsWorld2D.Current.bodies.Remove(this);
+    public override void OnDestroy() => PhysicsWorld2D.Current.bodies.Remove(this);
 }

@@ -84,6 +84,7 @@ public static class FarmLucky
             box.gameObject.AddComponent<BoradController>().id = i;
             // The opening at the top of the box: a falling ball that reaches it opens the box.
             var hit = box.gameObject.AddComponent<BoxCollider2D>();
+            hit.isTrigger = true;
             hit.size = new Vector2(1f, 0.3f);
             hit.offset = new Vector2(0f, 0.45f);
             hit.enabled = false;
@@ -113,13 +114,16 @@ public static class FarmLucky
         var rim = Sprite(limits.transform, "Rim", AimSprite, new Vector3(0f, y - 0.62f, 0f), 1f, 0);
         rim.tag = ConfigTag.TAG_BOX;
         var rimCollider = rim.gameObject.AddComponent<BoxCollider2D>();
+        rimCollider.isTrigger = true;
         rimCollider.size = new Vector2(40f, 0.2f);
         rimCollider.offset = new Vector2(0f, 0.82f);
         foreach (float x in new[] { -3.4f, 3.4f })
         {
             var wall = Child(limits.transform, x < 0 ? "Left" : "Right", new Vector3(x, y + 1f, 0f));
             wall.tag = ConfigTag.TAG_LIMIT;
-            wall.AddComponent<BoxCollider2D>().size = new Vector2(0.4f, 3f);
+            var side = wall.AddComponent<BoxCollider2D>();
+            side.isTrigger = true;
+            side.size = new Vector2(0.4f, 3f);
         }
         limits.SetActive(false);
         return limits;
@@ -129,7 +133,10 @@ public static class FarmLucky
     {
         var ball = Sprite(board, "Ball", BallSprite, PlayerScaleController.RestPosition, 1f, 6);
         ball.tag = ConfigTag.TAG_BALL;
-        ball.gameObject.AddComponent<CircleCollider2D>().radius = 0.4f;
+        // About the ball's size as it comes down, shrunk by its flight.
+        var round = ball.gameObject.AddComponent<CircleCollider2D>();
+        round.isTrigger = true;
+        round.radius = 0.22f;
         var body = ball.gameObject.AddComponent<Rigidbody2D>();
         body.mass = 2f;
         body.gravityScale = 1.02f;

@@ -38,6 +38,7 @@ public static class FarmScene
         FarmAquarium.Build(ctx);
         FarmWalkers.Build(ctx);
         FarmAmbience.Build(ctx);
+        FarmFishing.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
@@ -50,6 +51,7 @@ public static class FarmScene
         FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
         FarmPort.Build(ctx);
+        FarmMine.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

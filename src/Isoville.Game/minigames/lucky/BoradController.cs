@@ -4,11 +4,11 @@ using Isoville.Engine.Physics;
 namespace Isoville.Game.Minigames.Lucky;
 
 /// <summary>A gift box: the ball falling into it opens it.</summary>
-public sealed class BoradController : Behaviour, ITriggerHandler2D
+public sealed class BoradController : Behaviour
 {
     public int id;
 
-    public void OnTriggerEnter2D(Collider2D other)
+    public override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(ConfigTag.TAG_BALL)) return;
         var ball = other.attachedRigidbody;

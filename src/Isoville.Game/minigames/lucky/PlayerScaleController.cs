@@ -7,7 +7,7 @@ namespace Isoville.Game.Minigames.Lucky;
 /// The ball's flight as the eye sees it: it shrinks while it flies away, and when a box, a box's
 /// rim or a row's edge ends the throw it is pushed aside, fades out and comes back at the bottom.
 /// </summary>
-public sealed class PlayerScaleController : Behaviour, ITriggerHandler2D
+public sealed class PlayerScaleController : Behaviour
 {
     public static readonly Vector3 RestPosition = new(0f, -4.087f, 0f);
     /// <summary>A throw that falls this far without meeting anything is over.</summary>
@@ -61,7 +61,7 @@ public sealed class PlayerScaleController : Behaviour, ITriggerHandler2D
         if (!ending && rigid != null && !rigid.isKinematic && Falling && transform.localPosition.y < LostBelow) Miss();
     }
 
-    public void OnTriggerEnter2D(Collider2D other)
+    public override void OnTriggerEnter2D(Collider2D other)
     {
         if (ending) return;
         if (other.CompareTag(ConfigTag.TAG_BOX) && Falling || other.CompareTag(ConfigTag.TAG_LIMIT)) Miss();
