@@ -5,8 +5,8 @@ using Isoville.Game.Shell;
 
 namespace Isoville.Game.Orders;
 
-/// <summary>One icon of the next-level preview; the pointer entering it shows its name.</summary>
-public sealed class ItemLevelNext : Behaviour, IPointerEnterHandler
+/// <summary>One icon of the next-level preview; the pointer entering it shows its name, leaving it hides the name.</summary>
+public sealed class ItemLevelNext : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public Image? icon;
     public SpriteIcon spriteIcon = new();
@@ -21,4 +21,6 @@ public sealed class ItemLevelNext : Behaviour, IPointerEnterHandler
     }
 
     public void OnPointerEnter(PointerEventData eventData) => levelNext?.Onclick(spriteIcon, transform.position);
+
+    public void OnPointerExit(PointerEventData eventData) => levelNext?.paneldialog?.SetActive(false);
 }

@@ -226,4 +226,56 @@ public sealed class LuckyTossTests
         Assert.False(Board.listBoard[0].activeSelf);
         Assert.Equal(1, Board.countBoardDie);
     }
+
+    [Fact]
+    public void A_built_lucky_toss_comes_back_with_the_town_and_opens_on_a_tap()
+    {
+        var dir = Directory.CreateTempSubdirectory("isoville-lucky-restart-").FullName;
+        try
+        {
+            string key;
+            using (var town = new FarmTown(dir))
+            {
+                town.Player.Level = 9;
+                town.Player.Gold = 5000;
+                town.Gm.Init(town.Player);
+                var row = town.Data.dic_special[LuckyTranding.Id];
+                var building = LoadData.Clone<LuckyTranding>(FarmCivic.SpecialFolder, row);
+                building.transform.position = new Vector3(-12.8f, 7.68f, 0f);
+                building.LoadData(row);
+                building.OnPutOnShop();
+                key = building.DSpecial!.key;
+                town.Run(row.BuildTime + 1);
+                building.OnClick();
+                Assert.True(town.Record<DSave>(key).buildComplete);
+            }
+            using (var again = new FarmTown(dir, secondsLater: 3600))
+            {
+                again.Run(1);
+                var building = EngineObject.FindObjectsOfType<LuckyTranding>().Single();
+                Assert.Equal(key, building.DSpecial!.key);
+                building.OnClick();
+                Assert.True(building.lucky!.activeSelf);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_ball_that_falls_past_every_row_ends_as_a_miss_and_waits_at_the_bottom_again()
+    {
+        var (town, _) = Open(pennies: 1);
+        using var __ = town;
+        foreach (var row in new[] { Board.outsizeLine1, Board.outsizeLine2, Board.outsizeLine3 }) row!.transform.localPosition = new Vector3(0f, 50f, 0f);
+        // Far to the side of the boxes, the flick lands beyond the rows' rims and walls.
+        LuckyPlayThroughTests.Flick(town, new Vector2(1.2f, -3.2f));
+        Assert.Equal(0, town.Player.Lucky);
+        var ball = GameInstance.Instance.playerScaleController!;
+        town.Run(0.3);
+        Assert.True((ball.transform.localPosition - PlayerScaleController.RestPosition).magnitude > 0.5f);
+        town.Run(5);
+        Assert.True((ball.transform.localPosition - PlayerScaleController.RestPosition).magnitude < 1e-3f);
+        Assert.True(ball.rigid!.isKinematic);
+        Assert.All(Board.listBoard, b => Assert.True(b.activeSelf));
+    }
 }

@@ -56,5 +56,8 @@ public sealed class ProfilePlayThroughTests
         // The label stands over the icon, clear of it.
         var icon = UIQuery.ScreenCenter(first.gameObject);
         Assert.InRange(UIQuery.ScreenCenter(profile.paneldialog).y - icon.y, 47f, 140f);
+        town.Host.MovePointer(new Vector2(640, 650));
+        town.Run(1);
+        Assert.False(profile.paneldialog.activeSelf);
     }
 }
