@@ -38,6 +38,7 @@ public static class FarmScene
         FarmAquarium.Build(ctx);
         FarmWalkers.Build(ctx);
         FarmAmbience.Build(ctx);
+        FarmFishing.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
