@@ -70,7 +70,7 @@ public sealed class LoadData : Behaviour
         if (!dataManager) dataManager = DataManager.Instance;
         if (!gameManager) gameManager = GameManager.Instance;
         Register<DResourceInGame>(Constant.RESOURCEINGAME, CheckResource, LoadDataResource);
-        Register<GameData>(Constant.MINEDATA, LoadDataMine);
+        Register<GameData>(Constant.MINEDATA, GameData.Check, LoadDataMine);
         Restore();
     }
 

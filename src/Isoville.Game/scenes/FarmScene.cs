@@ -50,6 +50,7 @@ public static class FarmScene
         FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
         FarmPort.Build(ctx);
+        FarmMine.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }
