@@ -160,7 +160,7 @@ public sealed class ScreenshotTests
     }
 
     /// <summary>The new-game records as a save of level 3, so the town restores them as they are.</summary>
-    static string SeedTown(string root, int level = 3)
+    internal static string SeedTown(string root, int level = 3)
     {
         var folder = Path.Combine(root, "game", DataService.FolderName);
         Directory.CreateDirectory(folder);
