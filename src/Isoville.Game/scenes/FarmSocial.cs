@@ -12,10 +12,10 @@ namespace Isoville.Game.Scenes;
 /// </summary>
 internal static class FarmSocial
 {
-    public static readonly Vector2 RowSize = new(300, 330);
+    public static readonly Vector2 RowSize = new(300, 290);
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Left = new(0f, 0.5f);
-    static readonly Vector2 PageSize = new(1380, 380);
+    static readonly Vector2 PageSize = new(1380, 300);
     const float Spacing = NotificationTab.RowWidth - 300;
 
     public static void Build(FarmContext ctx)
@@ -65,7 +65,7 @@ internal static class FarmSocial
         helpers.scrollRect = helpers.rect.GetComponent<ScrollRect>()!;
         helpers.item = GiftRow(gifts.transform);
         var code = GiftCodePopup((RectTransform)screen.transform);
-        ScreenKit.Button(gifts.transform, "btGiftCode", "Gift code", Left, new Vector2(150, 0), new Vector2(260, 90), () => code.SetActive(true), 34);
+        ScreenKit.Button(gifts.transform, "btGiftCode", "Gift code", Left, new Vector2(20, 0), new Vector2(260, 90), () => code.SetActive(true), 34);
         social.list[4].content = gifts;
 
         social.goInviteFriend = InviteBox(content, out social.panelInviteFriend);
@@ -75,7 +75,7 @@ internal static class FarmSocial
     /// <summary>A tab's page and its list of rows, side by side, from <paramref name="listLeft"/>.</summary>
     static GameObject Page(RectTransform content, string name, out RectTransform list, float listLeft = 0)
     {
-        var page = UiKit.Rect(content, name, Top, new Vector2(0, -110), PageSize, Top);
+        var page = UiKit.Rect(content, name, Top, new Vector2(0, -100), PageSize, Top);
         var box = UiKit.Rect(page, "List", Left, new Vector2(listLeft, 0), new Vector2(PageSize.x - listLeft, PageSize.y), Left);
         list = UiKit.ScrollList(box, "Content", Left, new Vector2(0, RowSize.y), vertical: false);
         var layout = list.gameObject.AddComponent<HorizontalLayoutGroup>();
@@ -101,11 +101,11 @@ internal static class FarmSocial
     {
         var rt = Card(page, name);
         var row = rt.gameObject.AddComponent<ItemFriend>();
-        row.img = UiKit.Image(UiKit.Rect(rt, "Picture", Top, new Vector2(0, -90), new Vector2(120, 120)), null, Color.white);
+        row.img = UiKit.Image(UiKit.Rect(rt, "Picture", Top, new Vector2(0, -20), new Vector2(110, 110), Top), null, Color.white);
         row.img.raycastTarget = false;
-        UiKit.Image(UiKit.Rect(rt, "Avatar", Top, new Vector2(0, -90), new Vector2(110, 110)), "population", Color.white).raycastTarget = false;
-        row.txtName = UiKit.Text(rt, "txtName", "", 32, ScreenKit.Center, new Vector2(0, -10), new Vector2(270, 50), bold: true);
-        row.btn = ScreenKit.Button(rt, "btAction", "", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(220, 80), () => { }, 34);
+        UiKit.Image(UiKit.Rect(rt, "Avatar", Top, new Vector2(0, -20), new Vector2(100, 100), Top), "population", Color.white).raycastTarget = false;
+        row.txtName = UiKit.Text(rt, "txtName", "", 32, ScreenKit.Center, new Vector2(0, -15), new Vector2(270, 50), bold: true);
+        row.btn = ScreenKit.Button(rt, "btAction", "", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(220, 76), () => { }, 34);
         row.btn.onClick.RemoveAllListeners();
         row.txButton = row.btn.transform.Find("Label")!.GetComponent<Text>();
         row.btRemove = ScreenKit.Button(rt, "btRemove", "X", new Vector2(1f, 1f), new Vector2(-36, -36), new Vector2(56, 56), () => { }, 30);
@@ -117,11 +117,11 @@ internal static class FarmSocial
     {
         var rt = Card(page, "ItemGiftCode");
         var row = rt.gameObject.AddComponent<ItemGiftCode>();
-        var icon = UiKit.Image(UiKit.Rect(rt, "Icon", Top, new Vector2(0, -90), new Vector2(120, 120)), "gift", Color.white);
+        var icon = UiKit.Image(UiKit.Rect(rt, "Icon", Top, new Vector2(0, -20), new Vector2(100, 100), Top), "gift", Color.white);
         icon.sprite = Art.Icon("gift", "1f381");
         icon.raycastTarget = false;
-        row.txtName = UiKit.Text(rt, "txtName", "", 32, ScreenKit.Center, new Vector2(0, -25), new Vector2(270, 90), bold: true);
-        row.btn = ScreenKit.Button(rt, "btClaim", "Claim", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(220, 80), () => { }, 34);
+        row.txtName = UiKit.Text(rt, "txtName", "", 32, ScreenKit.Center, new Vector2(0, -20), new Vector2(270, 80), bold: true);
+        row.btn = ScreenKit.Button(rt, "btClaim", "Claim", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(220, 76), () => { }, 34);
         row.btn.onClick.RemoveAllListeners();
         return row;
     }
@@ -130,13 +130,13 @@ internal static class FarmSocial
     static void Profile(Transform page, SocialManager social, ContentMail mail)
     {
         var column = UiKit.Rect(page, "Social", Left, new Vector2(150, 0), new Vector2(290, PageSize.y), ScreenKit.Center);
-        var card = UiKit.Rect(column, "InfoFB", Top, new Vector2(0, -70), new Vector2(280, 130));
+        var card = UiKit.Rect(column, "InfoFB", Top, new Vector2(0, -50), new Vector2(280, 100));
         UiKit.Image(card, null, Color.white).sprite = Art.Panel("card", card.sizeDelta, UiKit.Cream);
         mail.imgAvatar = UiKit.Image(UiKit.Rect(card, "Avatar", Left, new Vector2(60, 0), new Vector2(90, 90), ScreenKit.Center), "population", Color.white);
         mail.txtName = UiKit.Text(card, "txtName", "", 28, ScreenKit.Center, new Vector2(50, 0), new Vector2(170, 60), bold: true);
         mail.goInfoFB = card.gameObject;
-        ScreenKit.Button(column, "btLoginSocial", "Log in", ScreenKit.Center, new Vector2(0, -40), new Vector2(260, 80), social.OnClickLoginSocial, 32);
-        ScreenKit.Button(column, "btLogOut", "Log out", ScreenKit.Center, new Vector2(0, -140), new Vector2(260, 80), social.LogOut, 32);
+        ScreenKit.Button(column, "btLoginSocial", "Log in", ScreenKit.Center, new Vector2(0, -20), new Vector2(260, 76), social.OnClickLoginSocial, 32);
+        ScreenKit.Button(column, "btLogOut", "Log out", ScreenKit.Center, new Vector2(0, -110), new Vector2(260, 76), social.LogOut, 32);
     }
 
     /// <summary>The search: an id box, the find button, and the one row it fills with its invite button.</summary>
@@ -152,10 +152,10 @@ internal static class FarmSocial
         social.findFriendTab = tab;
         var panel = page.AddComponent<PanelFindFriends>();
         panel.findFriendTab = tab;
-        UiKit.Text(page.transform, "Ask", "A player's id", 30, Left, new Vector2(220, 110), new Vector2(420, 50), bold: true);
-        panel.inputFriendID = Input(page.transform, "inputFriendID", new Vector2(220, 40), new Vector2(420, 80));
-        ScreenKit.Button(page.transform, "btFind", "Find", Left, new Vector2(110, -60), new Vector2(200, 80), panel.OnClickFindFriend, 34);
-        ScreenKit.Button(page.transform, "btInvite", "Invite", Left, new Vector2(330, -60), new Vector2(200, 80), social.InviteFriend, 34);
+        UiKit.Text(page.transform, "Ask", "A player's id", 30, Left, new Vector2(30, 110), new Vector2(420, 50), bold: true);
+        panel.inputFriendID = Input(page.transform, "inputFriendID", new Vector2(240, 40), new Vector2(420, 76));
+        ScreenKit.Button(page.transform, "btFind", "Find", Left, new Vector2(30, -60), new Vector2(200, 76), panel.OnClickFindFriend, 34);
+        ScreenKit.Button(page.transform, "btInvite", "Invite", Left, new Vector2(250, -60), new Vector2(200, 76), social.InviteFriend, 34);
         return page;
     }
 
