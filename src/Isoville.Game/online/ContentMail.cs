@@ -11,6 +11,7 @@ public sealed class ContentMail : Behaviour
     public ScrollRect scrollRect;
     public ItemFriend item;
     public List<ItemFriend> ls = new();
+    int refreshes;
     public GameObject goInfoFB;
     public Text txtName;
     public Image imgAvatar;
@@ -43,10 +44,13 @@ public sealed class ContentMail : Behaviour
     public void Init()
     {
         RowPool.HideAll(ls);
+        int asked = ++refreshes;
         if (!PlayfabManager.IsLogin(false)) return;
         PlayfabManager.GetListFriends(friends =>
         {
-            if (!this) return;
+            // only the latest refresh fills the page, so two overlapping ones list no row twice
+            if (!this || asked != refreshes) return;
+            RowPool.HideAll(ls);
             foreach (var friend in friends.Where(f => f.Tags.Count > 0 && f.Tags[0] == "Accept"))
             {
                 var row = RowPool.GetItem(ls, item, scrollRect.content!);

@@ -9,6 +9,7 @@ public sealed class FriendTab : Behaviour
     public ItemFriend itemFriend;
     public ScrollRect scrollRect;
     public List<ItemFriend> ls = new();
+    int refreshes;
 
     public override void OnEnable()
     {
@@ -19,9 +20,12 @@ public sealed class FriendTab : Behaviour
     public void GetFriend()
     {
         Debug.Log("Get friend");
+        int asked = ++refreshes;
         PlayfabManager.GetListFriends(friends =>
         {
-            if (!this) return;
+            // only the latest refresh fills the page, so two overlapping ones list no row twice
+            if (!this || asked != refreshes) return;
+            RowPool.HideAll(ls);
             Debug.Log("Get friend " + friends.Count);
             foreach (var friend in friends)
             {

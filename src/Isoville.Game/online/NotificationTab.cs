@@ -11,15 +11,19 @@ public sealed class NotificationTab : Behaviour
     public ScrollRect scrollRect;
     public ItemFriend item;
     public List<ItemFriend> ls = new();
+    int refreshes;
 
     public override void OnEnable() => Init();
 
     public void Init()
     {
         RowPool.HideAll(ls);
+        int asked = ++refreshes;
         PlayfabManager.GetLeaderboard(entries =>
         {
-            if (!this) return;
+            // only the latest refresh fills the page, so two overlapping ones list no row twice
+            if (!this || asked != refreshes) return;
+            RowPool.HideAll(ls);
             // the cached friend list, requests included; before its first answer it is empty
             var known = PlayfabManager.lsFriends.Select(f => f.PlayerId).ToHashSet(StringComparer.Ordinal);
             var suggestions = entries.Where(e => e.PlayerId != PlayfabManager.PlayfabId && !known.Contains(e.PlayerId)).ToList();

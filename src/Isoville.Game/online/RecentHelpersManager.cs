@@ -12,6 +12,7 @@ public sealed partial class RecentHelpersManager : Behaviour
     public ScrollRect scrollRect;
     public ItemGiftCode item;
     public List<ItemGiftCode> ls = new();
+    int refreshes;
 
     public override void Awake() => scrollRect ??= rect.GetComponent<ScrollRect>()!;
 
@@ -20,10 +21,14 @@ public sealed partial class RecentHelpersManager : Behaviour
     public void Init()
     {
         RowPool.HideAll(ls);
+        int asked = ++refreshes;
         if (!PlayfabManager.IsLogin(false)) return;
         PlayfabManager.GetGift(record =>
         {
-            if (this) Fill(record.Value);
+            // only the latest refresh fills the page, so two overlapping ones list no gift twice
+            if (!this || asked != refreshes) return;
+            RowPool.HideAll(ls);
+            Fill(record.Value);
         });
     }
 

@@ -37,7 +37,7 @@ internal static class FarmSocial
             social.list.Add(new SocialTab { state = tabs[i].state, img = (Image)bt.targetGraphic!, btn = bt });
         }
 
-        var suggestions = Page(content, "Suggestions", out var suggestionList);
+        var suggestions = Page(content, "Suggestions", out var suggestionList, fit: false);
         var notification = suggestions.AddComponent<NotificationTab>();
         notification.scrollRect = suggestionList.GetComponentInParent<ScrollRect>()!;
         notification.item = Row(suggestions.transform, "ItemFriend");
@@ -73,17 +73,18 @@ internal static class FarmSocial
     }
 
     /// <summary>A tab's page and its list of rows, side by side, from <paramref name="listLeft"/>.</summary>
-    static GameObject Page(RectTransform content, string name, out RectTransform list, float listLeft = 0)
+    static GameObject Page(RectTransform content, string name, out RectTransform list, float listLeft = 0, bool fit = true)
     {
         var page = UiKit.Rect(content, name, Top, new Vector2(0, -100), PageSize, Top);
-        var box = UiKit.Rect(page, "List", Left, new Vector2(listLeft, 0), new Vector2(PageSize.x - listLeft, PageSize.y), Left);
+        var box = UiKit.Rect(page, "List", Left, new Vector2(listLeft, -40), new Vector2(PageSize.x - listLeft, PageSize.y), Left);
         list = UiKit.ScrollList(box, "Content", Left, new Vector2(0, RowSize.y), vertical: false);
         var layout = list.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = Spacing;
         layout.childAlignment = TextAnchor.MiddleLeft;
         layout.childControlWidth = layout.childControlHeight = false;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
-        list.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        // the suggestions set their width themselves
+        if (fit) list.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         page.gameObject.SetActive(false);
         return page.gameObject;
     }
@@ -101,11 +102,12 @@ internal static class FarmSocial
     {
         var rt = Card(page, name);
         var row = rt.gameObject.AddComponent<ItemFriend>();
-        row.img = UiKit.Image(UiKit.Rect(rt, "Picture", Top, new Vector2(0, -20), new Vector2(110, 110), Top), null, Color.white);
+        row.img = UiKit.Image(UiKit.Rect(rt, "Picture", Top, new Vector2(0, -12), new Vector2(100, 100), Top), null, Color.white);
         row.img.raycastTarget = false;
-        UiKit.Image(UiKit.Rect(rt, "Avatar", Top, new Vector2(0, -20), new Vector2(100, 100), Top), "population", Color.white).raycastTarget = false;
-        row.txtName = UiKit.Text(rt, "txtName", "", 32, ScreenKit.Center, new Vector2(0, -15), new Vector2(270, 50), bold: true);
-        row.btn = ScreenKit.Button(rt, "btAction", "", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(220, 76), () => { }, 34);
+        row.img.color = Color.clear;
+        UiKit.Image(UiKit.Rect(rt, "Avatar", Top, new Vector2(0, -12), new Vector2(96, 96), Top), "population", Color.white).raycastTarget = false;
+        row.txtName = UiKit.Text(rt, "txtName", "", 30, ScreenKit.Center, new Vector2(0, -8), new Vector2(270, 44), bold: true);
+        row.btn = ScreenKit.Button(rt, "btAction", "", new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(220, 76), () => { }, 34);
         row.btn.onClick.RemoveAllListeners();
         row.txButton = row.btn.transform.Find("Label")!.GetComponent<Text>();
         row.btRemove = ScreenKit.Button(rt, "btRemove", "X", new Vector2(1f, 1f), new Vector2(-36, -36), new Vector2(56, 56), () => { }, 30);
@@ -117,11 +119,11 @@ internal static class FarmSocial
     {
         var rt = Card(page, "ItemGiftCode");
         var row = rt.gameObject.AddComponent<ItemGiftCode>();
-        var icon = UiKit.Image(UiKit.Rect(rt, "Icon", Top, new Vector2(0, -20), new Vector2(100, 100), Top), "gift", Color.white);
+        var icon = UiKit.Image(UiKit.Rect(rt, "Icon", Top, new Vector2(0, -12), new Vector2(96, 96), Top), "gift", Color.white);
         icon.sprite = Art.Icon("gift", "1f381");
         icon.raycastTarget = false;
-        row.txtName = UiKit.Text(rt, "txtName", "", 32, ScreenKit.Center, new Vector2(0, -20), new Vector2(270, 80), bold: true);
-        row.btn = ScreenKit.Button(rt, "btClaim", "Claim", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(220, 76), () => { }, 34);
+        row.txtName = UiKit.Text(rt, "txtName", "", 30, ScreenKit.Center, new Vector2(0, -10), new Vector2(270, 70), bold: true);
+        row.btn = ScreenKit.Button(rt, "btClaim", "Claim", new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(220, 76), () => { }, 34);
         row.btn.onClick.RemoveAllListeners();
         return row;
     }
