@@ -148,7 +148,7 @@ internal sealed class DesktopHost : IDisposable
 
     void Draw(bool capture)
     {
-        var camera = Camera2D.main;
+        var camera = Camera2D.drawn;
         if (camera != null) WorldRenderer.Build(worldList, camera);
         else worldList.Clear();
         BuildUi(uiList);

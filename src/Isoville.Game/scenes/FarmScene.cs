@@ -19,6 +19,7 @@ public static class FarmScene
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
         FarmMail.Build(ctx);
+        FarmSocial.Build(ctx);
         FarmCalendar.Build(ctx);
         FarmIAP.Build(ctx);
         FarmAds.Build(ctx);
@@ -31,6 +32,7 @@ public static class FarmScene
         FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmCivic.Build(ctx);
+        FarmLucky.Build(ctx);
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
@@ -46,6 +48,7 @@ public static class FarmScene
         FarmHouses.Build(ctx);
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
+        FarmProfile.Build(ctx);
         FarmRequests.Build(ctx);
         FarmDepot.Build(ctx);
         FarmTransport.Build(ctx);
