@@ -47,6 +47,7 @@ public static class FarmScene
         FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
         FarmPort.Build(ctx);
+        FarmTutorials.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }
