@@ -1,52 +1,77 @@
 using System.Diagnostics;
 using Isoville.Engine;
+using Isoville.Engine.Platform;
 
 namespace Isoville.Benchmarks;
 
 /// <summary>
 /// The restore of <see cref="RestoreBenchmark"/> interleaved: each round starts fresh processes
-/// for the empty town and the town of 500 workshops in turn, so both meet the same load. A process
-/// times its first restore and first frame (cold), then three more of the same town (warm), and
-/// says what the first one allocated.
+/// for the empty town and the town of 500 workshops in turn, each as a first start (a fresh
+/// folder for the start's profile) and as a later one (the folder the start before left), so all
+/// meet the same load. A process times its first restore and first frame (cold), then three more
+/// of the same town (warm), and says what the first one allocated.
 /// </summary>
 internal static class RestoreRun
 {
     static readonly int[] Towns = { 0, 500 };
+
+    /// <summary>A fresh data folder (the first start, which only records the start's profile) and one that keeps it from the start before.</summary>
+    static readonly string[] Starts = { "first start", "later start" };
 
     public static int Run(int rounds)
     {
         var self = Environment.ProcessPath!;
         var selfArgs = new List<string>();
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") selfArgs.Add(typeof(RestoreRun).Assembly.Location);
-        var results = Towns.ToDictionary(t => t, _ => new List<(double cold, double warm, long bytes)>());
-        for (int i = 0; i < rounds; i++)
+        var kinds = Towns.SelectMany(t => Starts.Select(s => (town: t, start: s))).ToList();
+        var results = kinds.ToDictionary(k => k, _ => new List<(double cold, double warm, long bytes)>());
+        var kept = Towns.ToDictionary(t => t, _ => Directory.CreateTempSubdirectory("isoville-profile-").FullName);
+        try
         {
-            var line = new List<string>();
-            foreach (var town in Towns)
+            // The start before the first round's later starts.
+            foreach (var town in Towns) Launch(self, selfArgs, town, kept[town]);
+            for (int i = 0; i < rounds; i++)
             {
-                var r = Launch(self, selfArgs, town);
-                results[town].Add(r);
-                line.Add($"{town}: cold {r.cold:0.0} ms, warm {r.warm:0.0} ms, {r.bytes / 1024} KiB");
+                var line = new List<string>();
+                foreach (var k in kinds)
+                {
+                    var fresh = k.start == Starts[0] ? Directory.CreateTempSubdirectory("isoville-profile-").FullName : null;
+                    try
+                    {
+                        var r = Launch(self, selfArgs, k.town, fresh ?? kept[k.town]);
+                        results[k].Add(r);
+                        line.Add($"{k.town} {k.start}: cold {r.cold:0.0} ms, warm {r.warm:0.0} ms, {r.bytes / 1024} KiB");
+                    }
+                    finally { if (fresh != null) Directory.Delete(fresh, true); }
+                }
+                Console.WriteLine($"round {i + 1} (load {Load()}): {string.Join("; ", line)}");
             }
-            Console.WriteLine($"round {i + 1} (load {Load()}): {string.Join("; ", line)}");
         }
+        finally { foreach (var f in kept.Values) Directory.Delete(f, true); }
         double Median(IEnumerable<double> v) { var s = v.OrderBy(x => x).ToArray(); return s[s.Length / 2]; }
-        foreach (var town in Towns)
+        foreach (var k in kinds)
         {
-            var list = results[town];
-            Console.WriteLine($"{town,4} workshops: cold median {Median(list.Select(r => r.cold)):0.0} ms " +
+            var list = results[k];
+            Console.WriteLine($"{k.town,4} workshops, {k.start}: cold median {Median(list.Select(r => r.cold)):0.0} ms " +
                 $"({list.Min(r => r.cold):0.0} to {list.Max(r => r.cold):0.0}), warm median {Median(list.Select(r => r.warm)):0.0} ms, " +
                 $"allocated {Median(list.Select(r => (double)r.bytes)) / 1e6:0.0} MB");
         }
-        double perCold = (Median(results[500].Select(r => r.cold)) - Median(results[0].Select(r => r.cold))) / 500;
-        double perWarm = (Median(results[500].Select(r => r.warm)) - Median(results[0].Select(r => r.warm))) / 500;
-        Console.WriteLine($"a workshop: {perCold * 1000:0} us cold, {perWarm * 1000:0} us warm");
+        foreach (var start in Starts)
+        {
+            double Cold(int town) => Median(results[(town, start)].Select(r => r.cold));
+            double Warm(int town) => Median(results[(town, start)].Select(r => r.warm));
+            Console.WriteLine($"a workshop, {start}: {(Cold(500) - Cold(0)) / 500 * 1000:0} us cold, {(Warm(500) - Warm(0)) / 500 * 1000:0} us warm");
+        }
         return 0;
     }
 
-    /// <summary>One process: the cold restore, then the median of three warm ones, with what the cold one allocated.</summary>
-    public static int Once(int buildings)
+    /// <summary>
+    /// One process: the cold restore, then the median of three warm ones, with what the cold one
+    /// allocated. The start's profile is kept in the given folder, as the game keeps it in its data folder.
+    /// </summary>
+    public static int Once(int buildings, string profile)
     {
+        StartupProfile.Start(profile);
         var folder = TownBenchmark.WriteTown(buildings);
         try
         {
@@ -56,6 +81,7 @@ internal static class RestoreRun
             Restore();
             double cold = clock.Elapsed.TotalMilliseconds;
             long bytes = GC.GetTotalAllocatedBytes(true) - before;
+            StartupProfile.Finish().Wait();
             var warm = new List<double>();
             for (int i = 0; i < 3; i++)
             {
@@ -77,12 +103,13 @@ internal static class RestoreRun
         World.Current.Step(1.0 / 60.0);
     }
 
-    static (double cold, double warm, long bytes) Launch(string file, IEnumerable<string> args, int buildings)
+    static (double cold, double warm, long bytes) Launch(string file, IEnumerable<string> args, int buildings, string profile)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("restore-once");
         start.ArgumentList.Add(buildings.ToString());
+        start.ArgumentList.Add(profile);
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         string? result = null;

@@ -56,6 +56,7 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Could not open a window: {problem}");
             return 1;
         }
+        StartProfile(options);
         // The embedded server, the catalogues, the fonts' glyphs and what the town reads first come
         // up on other threads while the window opens.
         earlyServer = GameBoot.StartServerEarly(options);
@@ -163,10 +164,18 @@ internal sealed class DesktopHost : IDisposable
         if (!townShown && SceneManager.GetActiveScene().name == FarmScene.Name)
         {
             townShown = true;
+            StartupProfile.Finish();
             // The start-up benchmark waits for this line.
             Debug.Log($"First town frame, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start; " +
                 $"the atlas holds {atlas.PictureCount} pictures on {atlas.PageCount} pages, {atlas.TextureBytes / (1024 * 1024)} MiB of textures");
         }
+    }
+
+    /// <summary>Replays and records what the start compiles, in the data folder's cache (nothing when the folder cannot be had).</summary>
+    static void StartProfile(HostOptions options)
+    {
+        try { StartupProfile.Start(StartupProfile.In(DataFolder.Resolve(options.DataDir))); }
+        catch (ArgumentException) { }
     }
 
     /// <summary>The picture cache in the data folder, or none when the folder cannot be had.</summary>

@@ -25,6 +25,9 @@ public sealed class WindowTests
                 Assert.True(File.Exists(shot), "no screenshot was written");
                 Assert.Contains("Login complete", run.Errors);
                 Assert.Contains("Load data client", run.Errors);
+                // What the start compiled is recorded for the next start, once the town is shown.
+                var profile = new FileInfo(System.IO.Path.Combine(dir.FullName, "data", "cache", Isoville.Engine.Platform.StartupProfile.FileName));
+                Assert.True(profile.Exists && profile.Length > 0, "the start's profile was not written");
 
                 var png = PngImage.Load(shot);
                 Assert.Equal((1280, 720), (png.Width, png.Height));

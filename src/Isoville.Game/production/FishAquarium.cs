@@ -36,7 +36,7 @@ public sealed class FishAquarium : Behaviour
     Aquarium? aquarium;
     bool leaving;
     int frame;
-    float frameWait, stateWait;
+    float frameWait, stateWait, forgetBorders;
     int phase;
     Vector2 next;
 
@@ -92,8 +92,13 @@ public sealed class FishAquarium : Behaviour
         }
         stateWait -= dt;
         if (stateWait <= 0f) NextPhase();
+        if (forgetBorders > 0f && (forgetBorders -= dt) <= 0f)
+        {
+            leftRight = StateBoderLeftRight.None;
+            topBottom = StateBoderTopBottom.None;
+        }
 
-        rectTransform.anchoredPosition += direction * speed * dt;
+        rectTransform.anchoredPosition = KeepNear(rectTransform.anchoredPosition + direction * speed * dt);
         if (!isBoder) Borders();
         if (!leaving) Bite();
     }
@@ -115,21 +120,31 @@ public sealed class FishAquarium : Behaviour
                 stateWait = random.Range(2, 10);
                 break;
             default:
-                leftRight = StateBoderLeftRight.None;
-                topBottom = StateBoderTopBottom.None;
+                // The new way is chosen from the borders touched; they are forgotten a moment later.
                 BeginTurn();
+                forgetBorders = 0.2f;
                 break;
         }
     }
 
+    // Only the part of the way that leads further out is stopped: a fish a long frame carried past a
+    // border can still swim back in.
     void Borders()
     {
         var p = rectTransform!.anchoredPosition;
-        if (p.x <= LeftRight.x) { direction = new Vector2(0, direction.y); leftRight = StateBoderLeftRight.Left; }
-        else if (p.x >= LeftRight.y) { direction = new Vector2(0, direction.y); leftRight = StateBoderLeftRight.Right; }
-        if (p.y >= TopBottom.x) { direction = new Vector2(direction.x, 0); topBottom = StateBoderTopBottom.Top; }
-        else if (p.y <= TopBottom.y) { direction = new Vector2(direction.x, 0); topBottom = StateBoderTopBottom.Bottom; }
+        if (p.x <= LeftRight.x) { if (direction.x < 0) direction = new Vector2(0, direction.y); leftRight = StateBoderLeftRight.Left; }
+        else if (p.x >= LeftRight.y) { if (direction.x > 0) direction = new Vector2(0, direction.y); leftRight = StateBoderLeftRight.Right; }
+        if (p.y >= TopBottom.x) { if (direction.y > 0) direction = new Vector2(direction.x, 0); topBottom = StateBoderTopBottom.Top; }
+        else if (p.y <= TopBottom.y) { if (direction.y < 0) direction = new Vector2(direction.x, 0); topBottom = StateBoderTopBottom.Bottom; }
     }
+
+    // A dash can carry a fish at most this far past a border; a long frame (a stall of the window)
+    // could carry it out of the tank.
+    const float DashReach = 200f * 0.2f;
+
+    Vector2 KeepNear(Vector2 p) => new(
+        Math.Clamp(p.x, LeftRight.x - DashReach, LeftRight.y + DashReach),
+        Math.Clamp(p.y, TopBottom.y - DashReach, TopBottom.x + DashReach));
 
     void Bite()
     {

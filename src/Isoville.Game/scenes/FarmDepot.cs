@@ -33,7 +33,7 @@ public static class FarmDepot
     const float OutOfTown = -5.8f;
     // Where the cart stands, just inside the gate.
     const float AtGate = 0.6f;
-    // The station covers the price marks of the land behind it (order 5); the yard shows in front of the station.
+    // Inside the depot's own sorting group the yard shows in front of the station; the lanes lie on the ground.
     const int LaneOrder = -85, StationOrder = 6, MarkOrder = 7, GateOrder = 8, CartOrder = 9;
 
     public static void Build(FarmContext ctx)
@@ -45,6 +45,8 @@ public static class FarmDepot
             .AddAnimation(new SkeletonMotion("idle", 2.4f, pulse: 0.03f));
         var depot = BuildingTemplates.Assemble<SpecialPortal>("SpecialPortal", StationSpriteId, BuildSize.X6x4);
         depot.transform.position = MapGrid.TileToWorld(ctx.layout.depot, MapGrid.Depth(BuildSize.X6x4));
+        // The depot sorts among the buildings as one, so a building in front of it draws over it.
+        depot.gameObject.AddComponent<SortingGroup>();
         // The icon keeps the collider, shaped to what is drawn: the flat yards and the station's block.
         var icon = depot.transform.Find(BuildingTemplates.IconName)!;
         icon.GetComponent<SpriteRenderer>()!.sprite = null;
@@ -164,6 +166,8 @@ public static class FarmDepot
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = SpriteArt.GetSprite(spriteId);
         sr.sortingOrder = LaneOrder;
+        // A lane lies on the ground, under what stands beside it, not with the depot's group.
+        go.AddComponent<SortingGroup>().sortingOrder = LaneOrder;
     }
 
     static SpriteRenderer Picture(GameObject go, string? spriteId, int order, float scale)

@@ -20,6 +20,8 @@ public static class FarmLand
     public const int LandOrder = -80;
     const int OutlineOrder = -79;
     const int MarkOrder = 5;
+    // Price marks stand on the ground: a building in front of them hides them.
+    const int PriceOrder = OutlineOrder + 1;
 
     public static void Build(FarmContext ctx)
     {
@@ -71,7 +73,7 @@ public static class FarmLand
         go.transform.SetParent(parent, false);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = SpriteArt.GetSprite(PriceSpriteId);
-        sr.sortingOrder = MarkOrder;
+        sr.sortingOrder = PriceOrder;
         go.transform.localScale = Vector3.one * 0.6f;
         go.SetActive(false);
         return go;

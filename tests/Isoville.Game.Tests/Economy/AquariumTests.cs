@@ -124,4 +124,28 @@ public sealed class AquariumTests
         town.Host.Advance(TimeSpan.FromSeconds(6));
         Assert.False(fish.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_fish_carried_past_a_border_by_a_long_frame_stays_by_the_tank_and_swims_back_in()
+    {
+        using var town = Town();
+        Catch(1);
+        town.Host.TapOn("btAquarium");
+        town.Host.Step(5);
+        var aquarium = EngineObject.FindObjectsOfType<Aquarium>().Single();
+        var fish = aquarium.fishAquarium.Single(f => f.gameObject.activeSelf);
+        fish.random = new SystemRandom(new Random(10));
+        fish.rectTransform!.anchoredPosition = new Vector2(aquarium.LeftRight.y + 300, aquarium.TopBottom.y - 300);
+
+        bool backInside = false;
+        for (int second = 0; second < 60 && !backInside; second++)
+        {
+            town.Host.Advance(TimeSpan.FromSeconds(1));
+            var p = fish.rectTransform.anchoredPosition;
+            Assert.InRange(p.x, aquarium.LeftRight.x - 40, aquarium.LeftRight.y + 40);
+            Assert.InRange(p.y, aquarium.TopBottom.y - 40, aquarium.TopBottom.x + 40);
+            backInside = p.x < aquarium.LeftRight.y && p.y > aquarium.TopBottom.y;
+        }
+        Assert.True(backInside, "the fish swims back from the corner it was carried to");
+    }
 }

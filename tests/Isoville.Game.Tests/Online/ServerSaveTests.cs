@@ -229,4 +229,29 @@ public sealed class ServerSaveTests
         Assert.True(Flushed(game));
         Assert.Equal(gems, RecordText.Decode<DResourceInGame>((await ServerRecords(web, Device))["ResourceInGame"])!.Gem);
     }
+
+    [Fact]
+    public async Task A_session_whose_renewal_fails_keeps_its_saves_and_sends_them_once_a_login_works_again()
+    {
+        var game = new GameHarness();
+        await using var _ = game;
+        await using var web = await WebServer.StartAsync(ContentPaths.Root);
+        await using var proxy = await GatedProxy.StartAsync(web.BaseUri);
+        game.UseBackend(web.BaseUri, appId: WebServer.AppId);
+        game.UseWebService(proxy.BaseUri, WebServer.AppId, WebServer.AppKey);
+        ReachTown(game);
+        Assert.True(Flushed(game));
+        for (int i = 0; i < 10; i++) await ServerRecords(web, Device);
+
+        proxy.RefusePath = "/service/mobile/registeruser";
+        GameManager.Instance.UpdateLucky(0, 4, 0);
+        int gems = GameManager.Instance.DResourceInGame.Gem;
+        Assert.True(game.StepUntil(() => proxy.Refused >= 2), "the game never tried to log in again");
+        Assert.NotEqual(0, ServerManager.Instance!.Queue!.Count);
+        Assert.Equal("Farm", game.ActiveScene);
+
+        proxy.RefusePath = null;
+        Assert.True(Flushed(game));
+        Assert.Equal(gems, RecordText.Decode<DResourceInGame>((await ServerRecords(web, Device))["ResourceInGame"])!.Gem);
+    }
 }

@@ -194,4 +194,27 @@ public sealed class DepotTests
             Assert.False(land.tilemap!.HasTile(cell), $"cell {cell} of the depot is land");
         Assert.Equal(new Vector3Int(-8, -10, 0), MapGrid.CellOf(land.tilemap!, Depot.transform.position));
     }
+
+    [Fact]
+    public void A_building_standing_in_front_of_the_depot_draws_over_the_station_and_the_lanes_stay_under_both()
+    {
+        using var town = OrdersTown.Town();
+        var depot = Depot;
+        // any building the size of the depot's depth class, moved just in front of it
+        var house = EngineObject.FindObjectsOfType<Build>().First(b => b != depot && MapGrid.Depth(b.BuildSize) == depot.transform.position.z);
+        house.transform.position = depot.transform.position + new Vector3(1.5f, -1.2f, 0f);
+        var camera = Camera2D.main!;
+        camera.transform.position = new Vector3(depot.transform.position.x, depot.transform.position.y, camera.transform.position.z);
+
+        var list = new DrawList();
+        WorldRenderer.Build(list, camera);
+        var drawn = Enumerable.Range(0, list.Count).Select(i => list[i].spriteId).ToList();
+        int station = drawn.IndexOf(FarmDepot.StationSpriteId);
+        int building = drawn.IndexOf(house.GetComponentInChildren<SpriteRenderer>()!.sprite!.id);
+        // the rows are closed at the start: their lanes show the locked ground
+        int lane = drawn.IndexOf(FarmLand.LockedSpriteId);
+        Assert.True(station >= 0 && building >= 0 && lane >= 0, $"the view holds the station, the building and a lane: {station} {building} {lane}");
+        Assert.True(building > station, "the building in front is drawn after the station");
+        Assert.True(lane < station, "the lanes are drawn under the station");
+    }
 }
