@@ -22,13 +22,16 @@ public static class FarmTutorials
     static readonly Vector2 BubbleSize = new(820, 230);
     static readonly Vector2 GuideSize = new(230, 230);
 
-    /// <summary>The guide's corners: bottom left, top left, bottom right, top right.</summary>
-    static readonly (Vector2 anchor, Vector2 at)[] Poses =
+    /// <summary>
+    /// The guide's places: bottom left over the map; top right, under a screen's title, where the
+    /// screens leave their cream empty (poses 1 and 2, the screens' lessons); bottom right.
+    /// </summary>
+    static readonly (Vector2 anchor, Vector2 at, float width)[] Poses =
     {
-        (new Vector2(0f, 0f), new Vector2(30, 190)),
-        (new Vector2(0f, 1f), new Vector2(30, -130)),
-        (new Vector2(1f, 0f), new Vector2(-30, 190)),
-        (new Vector2(1f, 1f), new Vector2(-30, -130)),
+        (new Vector2(0f, 0f), new Vector2(30, 190), 820),
+        (new Vector2(1f, 1f), new Vector2(-30, -240), 600),
+        (new Vector2(1f, 1f), new Vector2(-30, -240), 600),
+        (new Vector2(1f, 0f), new Vector2(-30, 190), 820),
     };
 
     public static void Build(FarmContext ctx)
@@ -67,6 +70,7 @@ public static class FarmTutorials
             chain.hud.Add(calendar.gameObject);
             chain.rectDaily = calendar.GetComponent<Button>();
         }
+        chain.menuBar = menu.GetComponent<Image>();
         chain.build = menu.Find("btBuild")?.gameObject;
         chain.btBuild = chain.build ? (RectTransform)chain.build!.transform : null;
         chain.rectMail = menu.Find("btMail") as RectTransform;
@@ -116,27 +120,30 @@ public static class FarmTutorials
         var root = UiKit.Stretch(parent, name);
         var npc = root.gameObject.AddComponent<NPCTutorial>();
         var blocker = UiKit.Stretch(root, "Blocker");
-        UiKit.Image(blocker, null, new Color(0f, 0f, 0f, 0.12f));
+        UiKit.Image(blocker, null, new Color(0f, 0f, 0f, 0f));
         blocker.gameObject.SetActive(false);
         npc.blocker = blocker.gameObject;
         for (int p = 0; p < Poses.Length; p++)
         {
-            var (anchor, at) = Poses[p];
+            var (anchor, at, width) = Poses[p];
             bool right = anchor.x > 0.5f;
-            var pose = UiKit.Rect(root, "Pose" + p, anchor, at, new Vector2(GuideSize.x + BubbleSize.x + 20, GuideSize.y));
+            var size = new Vector2(width, BubbleSize.y);
+            var pose = UiKit.Rect(root, "Pose" + p, anchor, at, new Vector2(GuideSize.x + size.x + 20, GuideSize.y));
             var guide = UiKit.Image(UiKit.Rect(pose, "Guide", new Vector2(right ? 1f : 0f, 0.5f), Vector2.zero, GuideSize), null, Color.white);
             guide.sprite = Art.Icon("guide", "1f9d1-200d-1f33e");
             guide.preserveAspect = true;
             guide.raycastTarget = false;
-            var bubble = UiKit.Rect(pose, "Bubble", new Vector2(right ? 0f : 1f, 0.5f), Vector2.zero, BubbleSize);
+            var bubble = UiKit.Rect(pose, "Bubble", new Vector2(right ? 0f : 1f, 0.5f), Vector2.zero, size);
             var back = UiKit.Image(bubble, null, Color.white);
-            back.sprite = Art.Panel("bubble", BubbleSize, UiKit.Cream);
+            back.sprite = Art.Panel("bubble", size, UiKit.Cream);
             var bt = bubble.gameObject.AddComponent<Button>();
             bt.targetGraphic = back;
             bt.onClick.AddListener(npc.SkipNpc);
-            var tx = UiKit.Text(bubble, "txContent", "", 36, Centre, new Vector2(0, 8), BubbleSize - new Vector2(120, 70), bold: true);
+            var tx = UiKit.Text(bubble, "txContent", "", 36, Centre, new Vector2(0, 8), size - new Vector2(120, 70), bold: true);
             tx.alignment = TextAnchor.MiddleLeft;
             npc.txContent.Add(tx);
+            // About 20 pixels a letter at this size.
+            npc.lineLength.Add((int)((size.x - 120) / 20.5f));
             npc.npc.Add(pose.gameObject);
             pose.gameObject.SetActive(false);
         }
@@ -160,12 +167,12 @@ public static class FarmTutorials
         return go;
     }
 
-    /// <summary>A hand pointing up at a button it is put on, its fingertip at the button's middle.</summary>
+    /// <summary>A hand pointing down at a button it is put on, from above, its fingertip at the button's middle.</summary>
     static GameObject UIArrow(Transform parent, string name)
     {
         var rt = UiKit.Rect(parent, name, Centre, Vector2.zero, Vector2.zero);
         rt.gameObject.AddComponent<TutorialArrow>();
-        var img = UiKit.Image(UiKit.Rect(rt, "Hand", Centre, new Vector2(20, -70), new Vector2(110, 110)), PointSpriteId, Color.white);
+        var img = UiKit.Image(UiKit.Rect(rt, "Hand", Centre, new Vector2(0, 62), new Vector2(110, 110)), HandSpriteId, Color.white);
         img.raycastTarget = false;
         rt.gameObject.SetActive(false);
         return rt.gameObject;

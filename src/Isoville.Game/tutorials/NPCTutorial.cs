@@ -47,10 +47,32 @@ public sealed class NPCTutorial : Behaviour
     /// <summary>The pose shown now, when one is.</summary>
     public bool Showing => Pose(id) is { activeSelf: true };
 
+    /// <summary>The longest line of each pose's bubble, in characters; texts break between words.</summary>
+    public List<int> lineLength = new();
+
+    /// <summary>Breaks a text into lines of at most <paramref name="length"/> characters between words (a longer word stands alone).</summary>
+    public static string Wrap(string text, int length)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > length)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            else if (line.Length > 0) line.Append(' ');
+            line.Append(word);
+        }
+        lines.Add(line.ToString());
+        return string.Join("\n", lines);
+    }
+
     void Show(string msg, Action? call)
     {
         callback = call;
-        if (id >= 0 && id < txContent.Count && txContent[id]) txContent[id].text = msg;
+        if (id >= 0 && id < txContent.Count && txContent[id]) txContent[id].text = Wrap(msg, id < lineLength.Count ? lineLength[id] : 34);
         Pose(id)?.SetActive(true);
         if (blocker) blocker!.SetActive(call != null);
     }

@@ -21,6 +21,7 @@ public sealed class TutorialChain : Behaviour
     public const float ZoomClose = 7f;
 
     static TutorialChain? instance;
+    static World? home;
 
     public Transform? UI;
     public TutorialSowingFields? sowingFields;
@@ -36,6 +37,8 @@ public sealed class TutorialChain : Behaviour
     /// <summary>The HUD elements hidden while the opening chain runs; <see cref="build"/> is the build button among them.</summary>
     public List<GameObject> hud = new();
     public GameObject? build;
+    /// <summary>The bottom menu's bar, put away with its buttons.</summary>
+    public Image? menuBar;
     /// <summary>The build shop's close and category buttons, the workshop category excepted.</summary>
     public List<Button> shopButtons = new();
     public Button? cancelMove;
@@ -50,7 +53,8 @@ public sealed class TutorialChain : Behaviour
     public bool isShowWorkshop;
     bool harvestWaits;
 
-    public static TutorialChain? Instance => instance && instance!.isActiveAndEnabled ? instance : null;
+    /// <summary>The town's chain; none once it is gone or its town was dropped.</summary>
+    public static TutorialChain? Instance => instance && ReferenceEquals(home, World.Current) && instance!.enabled ? instance : null;
 
     public TutorialManager Manager => GetComponent<TutorialManager>()!;
 
@@ -64,6 +68,7 @@ public sealed class TutorialChain : Behaviour
             return;
         }
         instance = this;
+        home = World.Current;
         Manager.showTutorialPortal = ShowTutorialPortal;
         this.RegisterListener(EventID.LevelUp, _ => { if (harvestWaits) MoveHarvestField(); });
     }
@@ -110,6 +115,7 @@ public sealed class TutorialChain : Behaviour
     {
         foreach (var o in hud)
             if (o) o.SetActive(check);
+        if (menuBar) menuBar!.enabled = check;
     }
 
     public void DisAllMenuShopBuild(bool check)

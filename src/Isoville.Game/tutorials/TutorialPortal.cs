@@ -14,13 +14,15 @@ public sealed class TutorialPortal : Behaviour
     public static readonly Vector2 CameraBack = new(0.64f, 3.1f);
 
     static TutorialPortal? instance;
+    static World? home;
 
     public NPCTutorial? NPCTutorial;
     public GameObject? arrow;
     public List<string> content = new();
     public int index;
 
-    public static TutorialPortal? Instance => instance ? instance : null;
+    /// <summary>The running step of this town; none once it is removed or its town was dropped.</summary>
+    public static TutorialPortal? Instance => instance && ReferenceEquals(home, World.Current) ? instance : null;
 
     static TutorialChain? Chain => TutorialChain.Instance;
     static ITutorialTown? Town => Chain?.town;
@@ -28,6 +30,7 @@ public sealed class TutorialPortal : Behaviour
     public override void Awake()
     {
         instance = this;
+        home = World.Current;
         if (TutorialManager.Instance is { } m) m.Portal = this;
     }
 

@@ -16,6 +16,7 @@ public sealed class TutorialSowingFields : Behaviour
     public const int Sowings = 6, Harvests = 6;
 
     static TutorialSowingFields? instance;
+    static World? home;
 
     public List<Field> fields = new();
     public NPCTutorial? NPCTutorial;
@@ -32,7 +33,8 @@ public sealed class TutorialSowingFields : Behaviour
     /// <summary>How long the hand shows its gesture before the next text.</summary>
     public float handSeconds = 2f;
 
-    public static TutorialSowingFields? Instance => instance ? instance : null;
+    /// <summary>The running step of this town; none once it is removed or its town was dropped.</summary>
+    public static TutorialSowingFields? Instance => instance && ReferenceEquals(home, World.Current) ? instance : null;
 
     static TutorialChain? Chain => TutorialChain.Instance;
 
@@ -44,6 +46,7 @@ public sealed class TutorialSowingFields : Behaviour
             return;
         }
         instance = this;
+        home = World.Current;
         var manager = TutorialManager.Instance;
         if (manager == null) return;
         manager.SowingFields = this;

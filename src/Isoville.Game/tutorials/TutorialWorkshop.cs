@@ -17,6 +17,7 @@ public sealed class TutorialWorkshop : Behaviour
     public const string WorkshopTag = "Workshop", TownCentreTag = "Towcenter";
 
     static TutorialWorkshop? instance;
+    static World? home;
 
     public GameObject? panel;
     public GameObject? arrowUI;
@@ -37,13 +38,15 @@ public sealed class TutorialWorkshop : Behaviour
     public List<string> panelContents = new();
     TimeRemain? jobBubble;
 
-    public static TutorialWorkshop? Instance => instance ? instance : null;
+    /// <summary>The running step of this town; none once it is removed or its town was dropped.</summary>
+    public static TutorialWorkshop? Instance => instance && ReferenceEquals(home, World.Current) ? instance : null;
 
     static TutorialChain? Chain => TutorialChain.Instance;
 
     public override void Awake()
     {
         instance = this;
+        home = World.Current;
         if (TutorialManager.Instance is { } m) m.Workshop = this;
     }
 

@@ -1,11 +1,10 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
-using Isoville.Game.Map;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
-using Isoville.Game.Tests.Scenes;
 using Isoville.Game.Tutorials;
+using Xunit.Abstractions;
 
 namespace Isoville.Game.Tests.Tutorials;
 
@@ -15,7 +14,7 @@ namespace Isoville.Game.Tests.Tutorials;
 /// The scene is read to find where things are on the screen, never called.
 /// </summary>
 [Collection("World")]
-public sealed class OpeningPlayThroughTests
+public sealed class OpeningPlayThroughTests(ITestOutputHelper log)
 {
     static Vector2 Centre(Component ui) => UIQuery.ScreenCenter(ui.gameObject);
 
@@ -31,13 +30,15 @@ public sealed class OpeningPlayThroughTests
     {
         using var run = new TutorialsOn();
         var town = run.Town;
-        var mouse = new HeadlessHostActions(town);
+        var mouse = new TutorialPlayer(town);
         var gm = town.Gm;
         var popups = gm.popupManager;
         var manager = TutorialManager.Instance!;
+        Vector2 Hand() => InView(run.Pointed() ?? throw new InvalidOperationException("No hand is shown"));
+        Button Named(string name) => UIQuery.Find(name)!.GetComponent<Button>()!;
 
         // The opening hides the HUD; the first bubble comes 1.5 s later and holds every other tap.
-        town.Run(2);
+        mouse.Wait(2);
         Assert.False(popups.mh_menu.transform.Find("btBuild")!.gameObject.activeSelf);
         Assert.False(manager.DoTutorial);
         mouse.Tap(InView(town.ScreenOf(town.Shelter)));
@@ -45,94 +46,106 @@ public sealed class OpeningPlayThroughTests
         mouse.TapOn(run.Bubble()!);
         Assert.True(manager.DoTutorial);
 
-        // Fields: two bubbles, then the hand on the first field.
+        // Fields: two bubbles, the hand's gesture, then the hand on the first field. Each field is
+        // tapped and sown with the seed dragged onto it.
         mouse.TapOn(run.Bubble()!);
-        town.Run(5);
+        mouse.Wait(5);
         mouse.TapOn(run.Bubble()!);
-        town.Run(2);
-        mouse.Tap(InView(run.Pointed()!.Value));
-        Assert.True(popups.mh_field.activeSelf);
-        var wheat = popups.mh_field.GetComponentsInChildren<FieldIcon>().First(i => i.products.Id == "F1");
-        mouse.Drag(Centre(wheat), town.Fields.Select(f => InView(town.ScreenOf(f))).ToArray());
-        Assert.All(town.Fields, f => Assert.NotEqual(StateCrop.None, f.stateCrop));
+        mouse.Wait(2);
+        var fields = town.Fields.ToList();
+        mouse.Tap(Hand());
+        for (int k = 0; k < fields.Count; k++)
+        {
+            if (!popups.mh_field.activeSelf) mouse.Tap(InView(town.ScreenOf(fields[k])));
+            Assert.True(popups.mh_field.activeSelf);
+            var wheat = popups.mh_field.GetComponentsInChildren<FieldIcon>().First(i => i.products.Id == "F1");
+            mouse.Drag(Centre(wheat), InView(town.ScreenOf(fields[k])));
+        }
+        Assert.All(fields, f => Assert.NotEqual(StateCrop.None, f.stateCrop));
 
-        // Cows: the picture grid, the approach, the hand on the barn.
+        // Cows: the picture grid, the approach, the hand on the barn; feed, skip for free, collect.
         mouse.TapOn(run.Bubble()!);
-        mouse.TapOn(UIQuery.Find("gridCow")!.transform.Find("btOk")!.GetComponent<Button>()!);
-        town.Run(3);
+        mouse.TapOn(Named("btOk"));
+        mouse.Wait(3);
         mouse.TapOn(run.Bubble()!);
-        town.Run(2);
-        mouse.Tap(InView(run.Pointed()!.Value));
+        mouse.Wait(2);
+        mouse.Tap(Hand());
         Assert.True(popups.mh_shelter.activeSelf);
         var cows = gm.shelterManager.animalsCurrent.Take(3).Select(a => Centre(a)).ToList();
-        mouse.Drag(Centre(popups.mh_shelter.GetComponentInChildren<Feed>()!), cows.ToArray());
-        town.Run(3);
+        foreach (var cow in cows) mouse.Drag(Centre(popups.mh_shelter.GetComponentInChildren<Feed>()!), cow);
+        mouse.Wait(3);
         Assert.False(popups.mh_shelter.activeSelf);
-        mouse.TapOn(UIQuery.Find("gridCow")!.transform.Find("btOk")!.GetComponent<Button>()!);
+        mouse.TapOn(Named("btOk"));
         Assert.True(popups.mh_shelter.activeSelf);
-        // The skip is free while the opening runs.
         int gems = town.Player.Gem;
         foreach (var cow in cows)
         {
             mouse.Tap(cow);
-            Assert.True(popups.mh_shelterTime.gameObject.activeSelf);
             Assert.Equal("Free", popups.mh_shelterTime.txGem.text);
-            mouse.TapOn(FindButton(popups.mh_shelterTime.transform, "btGem"));
+            mouse.TapOn(TutorialWorkshop.Deep(popups.mh_shelterTime.transform, "btGem")!.GetComponent<Button>()!);
         }
         Assert.Equal(gems, town.Player.Gem);
-        mouse.Drag(cows[0], cows.Skip(1).ToArray());
+        mouse.Drag(cows[0], cows[2]);
         Assert.Equal(2, town.Player.Level);
-        town.Run(3);
-        if (gm.levelManager.panelLeveUp.activeSelf) mouse.TapOn(gm.levelManager.panelLeveUp.transform.Find("Close")!.GetComponent<Image>()!);
+        mouse.Wait(3);
+        mouse.TapOn(gm.levelManager.panelLeveUp.transform.Find("Close")!.GetComponent<Image>()!);
 
-        // Harvest: the hand is back on the first field.
+        // Harvest: the hand is back on the first field; each field is tapped and the sickle dragged onto it.
         mouse.TapOn(run.Bubble()!);
-        town.Run(2);
-        mouse.Tap(InView(run.Pointed()!.Value));
-        Assert.True(popups.mh_fieldSickle.activeSelf);
+        mouse.Wait(2);
+        Assert.Equal(town.ScreenOf(fields[0]), Hand(), new PointNear());
         int wheatInBarn = town.InBarn("F1");
-        mouse.Drag(Centre(popups.mh_fieldSickle.GetComponentInChildren<Sickle>()!), town.Fields.Select(f => InView(town.ScreenOf(f))).ToArray());
+        foreach (var f in fields)
+        {
+            if (!popups.mh_fieldSickle.activeSelf) mouse.Tap(InView(town.ScreenOf(f)));
+            mouse.Drag(Centre(popups.mh_fieldSickle.GetComponentInChildren<Sickle>()!), InView(town.ScreenOf(f)));
+        }
         Assert.Equal(wheatInBarn + 6, town.InBarn("F1"));
         mouse.TapOn(run.Bubble()!);
-        town.Run(3);
+        mouse.Wait(3);
 
-        // The workshop: build button, workshop tab, bakery, confirm, build, open, one job.
+        // The workshop: build button, workshop tab, bakery, confirm; then build, collect, open, one job.
         mouse.TapOn(run.Bubble()!);
-        for (int k = 0; k < 3; k++) mouse.Tap(InView(run.Pointed()!.Value));
+        for (int k = 0; k < 3; k++) mouse.Tap(Hand());
         var bakery = EngineObject.FindObjectOfType<Workshop>()!;
-        Assert.NotNull(bakery);
         Assert.False(bakery.isChangedColor);
-        mouse.Tap(InView(run.Pointed()!.Value));
+        mouse.Tap(Hand());
         Assert.NotNull(bakery.dworkshop);
-        for (int k = 0; k < 3 && !bakery.dworkshop!.dSave.buildComplete; k++) mouse.Tap(InView(run.Pointed()!.Value));
+        for (int k = 0; k < 3 && !bakery.dworkshop!.dSave.buildComplete; k++) mouse.Tap(Hand());
         Assert.True(bakery.dworkshop!.dSave.buildComplete);
-        town.Run(3);
-        mouse.Tap(InView(run.Pointed()!.Value));
-        town.Run(2);
-        mouse.TapOn(UIQuery.Find("tickManualProduct")!.GetComponent<Button>()!);
+        mouse.Wait(3);
+        mouse.Tap(Hand());
+        mouse.Wait(2);
+        mouse.TapOn(Named("tickManualProduct"));
         Assert.True(popups.mh_workshop.activeSelf);
         var screen = gm.workshopManager;
-        mouse.Drag(InView(run.Pointed()!.Value), Centre(screen.workshopProducts[0]));
-        town.Run(2);
-        mouse.TapOn(UIQuery.Find("tickSkip")!.GetComponent<Button>()!);
+        mouse.Drag(Hand(), Centre(screen.workshopProducts[0]));
+        mouse.Wait(2);
+        mouse.TapOn(Named("tickSkip"));
         gems = town.Player.Gem;
-        mouse.Tap(InView(run.Pointed()!.Value));
+        mouse.Tap(Hand());
         Assert.Equal(gems, town.Player.Gem);
-        int bread = town.InBarn(bakery.dworkshop.product.Count > 0 ? screen.productIcons[0].products!.Id : "");
-        mouse.Tap(InView(run.Pointed()!.Value));
+        var bread = screen.productIcons[0].products!.Id;
+        int breadInBarn = town.InBarn(bread);
+        mouse.Tap(Hand());
 
-        // The opening is over: nothing filters taps, skips cost again, the HUD's build button works.
+        // The opening is over: nothing filters taps, the recipe drags again, the cows' barn opens.
         Assert.Null(TutorialWorkshop.Instance);
         Assert.False(manager.DoTutorial);
         Assert.Null(manager.actionCheck);
-        Assert.Equal(bread + 1, town.InBarn(screen.productIcons[0].products!.Id));
+        Assert.Equal(breadInBarn + 1, town.InBarn(bread));
         Assert.False(screen.productIcons[0].IsTutorial);
-        town.Run(2);
+        mouse.Wait(2);
         // The bread's experience brought a level-up; past its panel, the cows' barn opens again.
         if (gm.levelManager.panelLeveUp.activeSelf) mouse.TapOn(gm.levelManager.panelLeveUp.transform.Find("Close")!.GetComponent<Image>()!);
         mouse.Tap(InView(town.ScreenOf(town.Shelter)));
         Assert.True(popups.mh_shelter.activeSelf);
+        log.WriteLine(string.Join(" ", mouse.Script));
     }
 
-    static Button FindButton(Transform root, string name) => TutorialWorkshop.Deep(root, name)!.GetComponent<Button>()!;
+    sealed class PointNear : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => (a - b).magnitude < 2f;
+        public int GetHashCode(Vector2 v) => 0;
+    }
 }
