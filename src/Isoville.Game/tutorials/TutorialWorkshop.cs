@@ -297,7 +297,7 @@ public sealed class TutorialWorkshop : Behaviour
     {
         if (!panel) return;
         panel!.SetActive(true);
-        if (panelText && lesson < panelContents.Count) panelText!.text = panelContents[lesson];
+        if (panelText && lesson < panelContents.Count) panelText!.text = NPCTutorial.Wrap(panelContents[lesson], 40);
     }
 
     void Say(string text, int pose, Action? callback)
