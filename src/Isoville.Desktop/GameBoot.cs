@@ -48,6 +48,7 @@ internal sealed class GameBoot : IDisposable
         geo = new GeoLocationClient(address);
         social = new SocialNetwork(address);
         GameServices.Backend = backend;
+        Isoville.Game.Shell.StorePurchasing.Current = backend;
         GameServices.GeoLocation = geo;
         SocialNetwork.Current = social;
         GameServices.WebServiceSettings = new WebServiceSettings(address.GetLeftPart(UriPartial.Authority), appId, appKey);

@@ -5,6 +5,7 @@ using Isoville.Server.Geo;
 using Isoville.Server.Http;
 using Isoville.Server.Social;
 using Isoville.Server.Storage;
+using Isoville.Server.Store;
 using Isoville.Server.WebService;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -46,6 +47,8 @@ public static class ServerHost
             new BackendSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));
         builder.Services.AddSingleton<BackendData>();
         builder.Services.AddSingleton<CloudFunctions>();
+        builder.Services.AddSingleton(_ => StoreCatalogue.Load(options.ContentDir));
+        builder.Services.AddSingleton<StoreReceipts>();
         builder.Services.AddSingleton<WebAccounts>();
         builder.Services.AddSingleton(services => new WebRecords(database));
         builder.Services.AddSingleton(services =>
@@ -69,6 +72,7 @@ public static class ServerHost
             GiftCodes.Load(database, options.ContentDir);
             // read now, so a broken table stops the start instead of the first request
             app.Services.GetRequiredService<TitleTables>();
+            app.Services.GetRequiredService<StoreCatalogue>();
 
             app.UseJsonErrors(log);
             app.MapGet("/health", () => "ok");

@@ -14,6 +14,8 @@ internal static class SceneryArt
         "waterfall" => Fall(s),
         "rock" => Rock(s, cave: false),
         "cave" => Rock(s, cave: true),
+        "lake" => Lake(s, night: false),
+        "lakenight" => Lake(s, night: true),
         _ => new Canvas(s.width, s.height),
     };
 
@@ -64,6 +66,47 @@ internal static class SceneryArt
             c.Line(foam, new Vector2(x, y), new Vector2(x, MathF.Min(y + len, s.height)), 3f);
             if (y + len > s.height) c.Line(foam, new Vector2(x, 0f), new Vector2(x, y + len - s.height), 3f);
         }
+        return c;
+    }
+
+    /// <summary>
+    /// The fishing lake seen from the side: sky over the top 27 per cent (where the water line of
+    /// the fishing view falls), then water darkening with depth, and a sandy floor with weeds.
+    /// </summary>
+    static Canvas Lake(SpriteArtSpec s, bool night)
+    {
+        var c = new Canvas(s.width, s.height);
+        float w = s.width, h = s.height, line = h * 0.27f, floor = h * 0.9f;
+        Rgba skyTop = night ? Rgba.Hex(0x1B2440) : Rgba.Hex(0x7EC8F0), skyLow = night ? Rgba.Hex(0x3A4A78) : Rgba.Hex(0xD8F0FA);
+        Rgba deep = night ? Rgba.Hex(0x0E2A44) : Rgba.Hex(0x1F5F96), shallow = night ? Rgba.Hex(0x24507A) : Rgba.Hex(0x4FA7DE);
+        c.Fill((_, y) => y - line, Canvas.Vertical(skyTop, skyLow, 0, line), 0, 0, w, line + 1);
+        var rng = new Random(GroundArt.Seed(s.id));
+        for (int i = 0; i < 5; i++)
+        {
+            var p = new Vector2(w * (0.3f + 0.65f * (float)rng.NextDouble()), line * (0.2f + 0.45f * (float)rng.NextDouble()));
+            var cloud = (night ? Rgba.Hex(0x6A7599) : new Rgba(255, 255, 255)).WithAlpha(night ? (byte)90 : (byte)210);
+            c.Ellipse(cloud, p, w * 0.05f, line * 0.09f);
+            c.Ellipse(cloud, p + new Vector2(w * 0.03f, -line * 0.06f), w * 0.035f, line * 0.08f);
+        }
+        if (night) c.Circle(Rgba.Hex(0xF4F1D0), new Vector2(w * 0.82f, line * 0.35f), line * 0.14f);
+        c.Fill((_, y) => line - y, Canvas.Vertical(shallow, deep, line, floor), 0, line, w, h);
+        for (int i = 0; i < 14; i++)
+        {
+            var p = new Vector2((float)rng.NextDouble() * w, line + 8f + (float)rng.NextDouble() * (floor - line) * 0.8f);
+            c.Line(new Rgba(255, 255, 255, 40), p, p + new Vector2(w * (0.03f + 0.05f * (float)rng.NextDouble()), 0f), 3f);
+        }
+        c.Line(new Rgba(255, 255, 255, 150), new Vector2(0, line), new Vector2(w, line), 4f);
+        Rgba sand = night ? Rgba.Hex(0x5A5140) : Rgba.Hex(0xD9C08A);
+        c.Fill((x, y) => floor + MathF.Sin(x / w * 9f) * h * 0.012f - y, Canvas.Vertical(sand, sand.Shade(-0.25f), floor, h), 0, floor - h * 0.03f, w, h);
+        for (int i = 0; i < 18; i++)
+        {
+            float x = (float)rng.NextDouble() * w, tall = h * (0.04f + 0.07f * (float)rng.NextDouble());
+            var weed = Rgba.Hex(0x3E8E4A).Shade((float)rng.NextDouble() * 0.3f - 0.15f);
+            c.Line(weed, new Vector2(x, floor + h * 0.02f), new Vector2(x + tall * 0.3f, floor - tall), 5f);
+            c.Line(weed, new Vector2(x, floor + h * 0.02f), new Vector2(x - tall * 0.25f, floor - tall * 0.8f), 4f);
+        }
+        for (int i = 0; i < 10; i++)
+            c.Ellipse(Stone.Shade((float)rng.NextDouble() * 0.3f - 0.1f), new Vector2((float)rng.NextDouble() * w, floor + h * (0.02f + 0.06f * (float)rng.NextDouble())), 10f + (float)rng.NextDouble() * 12f, 6f + (float)rng.NextDouble() * 5f);
         return c;
     }
 

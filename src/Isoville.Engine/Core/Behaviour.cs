@@ -36,6 +36,12 @@ public abstract class Behaviour : Component
     public virtual void Start() { }
     public virtual void Update() { }
     public virtual void LateUpdate() { }
+    /// <summary>Runs before each physics step while bodies are simulated (see <see cref="Physics.Physics2D.fixedDeltaTime"/>).</summary>
+    public virtual void FixedUpdate() { }
+    /// <summary>A trigger collider of this object, or of the body it belongs to, began to touch another collider.</summary>
+    public virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    /// <summary>A trigger contact of this object ended.</summary>
+    public virtual void OnTriggerExit2D(Physics.Collider2D other) { }
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
     public virtual void OnApplicationFocus(bool hasFocus) { }

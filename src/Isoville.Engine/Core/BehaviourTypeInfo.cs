@@ -12,12 +12,14 @@ internal sealed class BehaviourTypeInfo
 
     public readonly bool hasUpdate;
     public readonly bool hasLateUpdate;
+    public readonly bool hasFixedUpdate;
 
     BehaviourTypeInfo(Type t)
     {
         type = t;
         hasUpdate = Overrides(t, nameof(Behaviour.Update));
         hasLateUpdate = Overrides(t, nameof(Behaviour.LateUpdate));
+        hasFixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate));
     }
 
     public static BehaviourTypeInfo For(Type t) => cache.GetOrAdd(t, static x => new BehaviourTypeInfo(x));

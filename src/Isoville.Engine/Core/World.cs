@@ -105,6 +105,18 @@ public sealed partial class World
         finally { inFrame = false; }
     }
 
+    /// <summary>The fixed updates of one physics step, in the order the behaviours started running.</summary>
+    internal void RunFixedUpdates()
+    {
+        int n = updating.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = updating[i];
+            if (b is null || !b.started || !b.running || !b.typeInfo.hasFixedUpdate) continue;
+            try { b.FixedUpdate(); } catch (Exception ex) { Debug.LogException(ex); }
+        }
+    }
+
     void RunPhase(FramePhase p)
     {
         var list = phases[(int)p];

@@ -10,6 +10,9 @@ public static class Physics2D
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
+    /// <summary>The pull on dynamic bodies, in world units per second squared.</summary>
+    public static readonly Vector2 gravity = new(0f, -9.81f);
+
     /// <summary>The front collider under the world point on the given layers, or none.</summary>
     public static PolygonCollider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {

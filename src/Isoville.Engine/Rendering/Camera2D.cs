@@ -11,6 +11,8 @@ public sealed class Camera2D : Behaviour
     public float orthographicSize = 5f;
     public Color backgroundColor = new(0.49f, 0.72f, 0.38f, 1f);
     public int depth;
+    /// <summary>The layers whose renderers this camera draws, one bit per layer.</summary>
+    public int cullingMask = ~0;
 
     /// <summary>The camera tagged "MainCamera", else the first enabled one.</summary>
     public static Camera2D? main

@@ -15,7 +15,7 @@ public static class WorldRenderer
         var set = w.renderers;
         var buf = w.drawBuffer;
         var view = camera.ViewRect;
-        var pick = new Pick(buf, view, set.SortingGroups > 0);
+        var pick = new Pick(buf, view, set.SortingGroups > 0, camera.cullingMask);
         set.grid.Query(view, ref pick);
         var items = buf.items.AsSpan(0, buf.count);
         items.Sort();
@@ -28,12 +28,13 @@ public static class WorldRenderer
         readonly WorldDrawBuffer buf;
         readonly Rect view;
         readonly bool groups;
+        readonly int mask;
 
-        public Pick(WorldDrawBuffer buf, Rect view, bool groups) { this.buf = buf; this.view = view; this.groups = groups; }
+        public Pick(WorldDrawBuffer buf, Rect view, bool groups, int mask) { this.buf = buf; this.view = view; this.groups = groups; this.mask = mask; }
 
         public void Visit(Renderer r)
         {
-            if (!r.enabled || !r.Overlaps(view)) return;
+            if (!r.enabled || (mask & (1 << (r.gameObject.layer & 31))) == 0 || !r.Overlaps(view)) return;
             var g = groups ? SortingGroup.Of(r.transform) : null;
             if (g == null)
             {

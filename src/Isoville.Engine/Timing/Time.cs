@@ -13,6 +13,8 @@ public static class Time
     public static float realtimeSinceStartup => (float)S.realtime;
     public static double realtimeSinceStartupAsDouble => S.realtime;
     public static int frameCount => S.frameCount;
+    /// <summary>The length of one physics step.</summary>
+    public static float fixedDeltaTime => 0.02f;
 
     public static float timeScale
     {

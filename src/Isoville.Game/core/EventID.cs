@@ -29,4 +29,6 @@ public enum EventID
     CatchFish = 11,
     /// <summary>A login step failed; the parameter is the reason the login scene shows.</summary>
     LoadFailed = 12,
+    /// <summary>The player set off to a friend's town; no payload. Posted in the player's own town, before it unloads.</summary>
+    VisitFriend = 13,
 }

@@ -36,6 +36,12 @@ public interface IBackendClient
 
     Task<OnlineResult<int>> SetUserDataAsync(IReadOnlyDictionary<string, string> data, bool isPublic);
 
+    /// <summary>Names the web-service account (proved by its own session token) that keeps this player's town.</summary>
+    Task<OnlineResult<string>> LinkWebAccountAsync(string userId, string token);
+
+    /// <summary>A friend's town, read only: the records of the web-service account the friend linked.</summary>
+    Task<OnlineResult<GetUserDataServerResult>> VisitFriendAsync(string friendPlayerId);
+
     /// <summary>Runs a cloud function by name with one argument object.</summary>
     Task<OnlineResult<CloudResult>> ExecuteFunctionAsync(string name, object args);
 }

@@ -70,7 +70,7 @@ public sealed class LoadData : Behaviour
         if (!dataManager) dataManager = DataManager.Instance;
         if (!gameManager) gameManager = GameManager.Instance;
         Register<DResourceInGame>(Constant.RESOURCEINGAME, CheckResource, LoadDataResource);
-        Register<GameData>(Constant.MINEDATA, LoadDataMine);
+        Register<GameData>(Constant.MINEDATA, GameData.Check, LoadDataMine);
         Restore();
     }
 
@@ -159,7 +159,8 @@ public sealed class LoadData : Behaviour
     void Restore()
     {
         restoreStarted = true;
-        if (dataManager.Server) RestoreFromWebService();
+        // a visited town comes from the web service whatever keeps the player's own
+        if (dataManager.Server || Services.Preferences.HasKey("IDFriend")) RestoreFromWebService();
         else RestoreLocal();
     }
 

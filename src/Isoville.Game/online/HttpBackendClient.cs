@@ -2,11 +2,12 @@ using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json;
 using Isoville.Game.Core;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Online;
 
 /// <summary>The backend client over HTTP: device login, then calls that carry the session ticket.</summary>
-public sealed class HttpBackendClient : IBackendClient, IDisposable
+public sealed class HttpBackendClient : IBackendClient, IStore, IDisposable
 {
     public const string AppIdHeader = "X-App-Id";
     public const string SessionTicketHeader = "X-Session-Ticket";
@@ -117,6 +118,30 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
             new CloudResult(answer.TryGetProperty("result", out var r) && r.ValueKind == JsonValueKind.Object
                 ? r.Clone()
                 : JsonDocument.Parse("{}").RootElement.Clone()));
+
+    public Task<OnlineResult<string>> LinkWebAccountAsync(string userId, string token) =>
+        service.SendAsync(Post("backend/profile/web-account", new { userId, token }), answer => JsonService.RequiredString(answer, "userId"));
+
+    public Task<OnlineResult<GetUserDataServerResult>> VisitFriendAsync(string friendPlayerId) =>
+        service.SendAsync(WithTicket("backend/visit/" + Uri.EscapeDataString(friendPlayerId)), answer => new GetUserDataServerResult
+        {
+            action = "visit",
+            status = "success",
+            message = JsonService.RequiredString(answer, "userId"),
+            data = answer.GetProperty("records").EnumerateArray().Select(r => new UserDataResult
+            {
+                key = JsonService.RequiredString(r, "key"),
+                value = JsonService.RequiredString(r, "value"),
+            }).ToList(),
+        }, ReplyLimits.Records);
+
+    /// <summary>The store stand-in's purchase for the logged-in player: its receipt.</summary>
+    public Task<OnlineResult<string>> PurchaseAsync(string productId) =>
+        service.SendAsync(Post("backend/store/purchase", new { productId }), answer => JsonService.RequiredString(answer, "receipt"));
+
+    /// <summary>The store's check of a receipt, which uses it up: the product it was for.</summary>
+    public Task<OnlineResult<string>> ConsumeAsync(string receipt) =>
+        service.SendAsync(Post("backend/store/consume", new { receipt }), answer => JsonService.RequiredString(answer, "productId"));
 
     static Dictionary<string, UserDataRecord> ReadUserData(JsonElement data) =>
         data.EnumerateObject().ToDictionary(e => e.Name, e => new UserDataRecord(

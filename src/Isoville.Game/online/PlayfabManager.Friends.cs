@@ -75,4 +75,13 @@ public static partial class PlayfabManager
 
     /// <summary>A new account's first statistic, so it shows on the leaderboard.</summary>
     public static void UpdateStatisticDefault() => Then(Backend?.UpdateStatisticAsync("Default", 0), null, null);
+
+    /// <summary>A friend's town, read only, fetched as this player.</summary>
+    public static void VisitFriend(string friendPlayerId, Action<GetUserDataServerResult> callback, Action<string> error) =>
+        Then(Backend?.VisitFriendAsync(friendPlayerId), callback, error);
+
+    /// <summary>Tells the backend which web-service account keeps this player's town, so friends can visit it.</summary>
+    public static void LinkWebAccount(string userId, string token) =>
+        Then(Backend?.LinkWebAccountAsync(userId, token), _ => Debug.Log("The town is open to friends' visits"),
+            error => Debug.Log("The town could not be opened to visits: " + error));
 }

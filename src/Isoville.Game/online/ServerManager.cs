@@ -249,6 +249,9 @@ public sealed partial class ServerManager : Behaviour, IWebServiceClient
             current = reply.data.user_id;
         }
         queue?.Kick();
+        // a town kept here is one the player's friends may visit
+        if (GameServices.ServerSave && reply.data.token.Length > 0 && PlayfabManager.IsLogin(false))
+            PlayfabManager.LinkWebAccount(reply.data.user_id, reply.data.token);
     }
 
     string current = "";

@@ -89,6 +89,10 @@ public static class BuildingTemplates
         icon.AddComponent<PolygonCollider2D>().points = Outline(size, 1f);
     }
 
+    /// <summary>The tap outline alone, for a building whose root draws its own picture.</summary>
+    public static void TapArea(GameObject root, BuildSize size) =>
+        Child(root, IconName).AddComponent<PolygonCollider2D>().points = Outline(size, 1f);
+
     static GameObject Scaffold(BuildSize size)
     {
         var root = new GameObject(Build.ScaffoldPath.Split('/')[^1] + size);

@@ -111,7 +111,7 @@ public static class FarmAmbience
         return c;
     }
 
-    static SpriteArtSpec Art(AmbiencePicture p)
+    internal static SpriteArtSpec Art(AmbiencePicture p)
     {
         var scenery = p.scenery != null;
         return new SpriteArtSpec(p.sprite, scenery ? SpriteArtKind.Scenery : SpriteArtKind.Good)

@@ -31,6 +31,8 @@ public static class FarmEntrances
         entrance.spriteRenderer = go.AddComponent<SpriteRenderer>();
         entrance.spriteRenderer.sprite = SpriteArt.GetSprite(entrance.ItemId);
         entrance.specialUnlock = LockedAreaMarker.Build(go.transform);
+        if (DataManager.Instance.dic_special.TryGetValue(entrance.ItemId, out var row) && Enum.TryParse<BuildSize>(row.BuildSize, out var size))
+            BuildingTemplates.TapArea(go, size);
         return entrance;
     }
 }

@@ -20,6 +20,7 @@ public static class FarmScene
         FarmScreens.Build(ctx);
         FarmMail.Build(ctx);
         FarmCalendar.Build(ctx);
+        FarmIAP.Build(ctx);
         FarmAds.Build(ctx);
         FarmLand.Build(ctx);
         FarmRoads.Build(ctx);
@@ -36,6 +37,7 @@ public static class FarmScene
         FarmAquarium.Build(ctx);
         FarmWalkers.Build(ctx);
         FarmAmbience.Build(ctx);
+        FarmFishing.Build(ctx);
         FarmWorkshops.Build(ctx);
         FarmFields.Build(ctx);
         FarmShelters.Build(ctx);
@@ -47,6 +49,7 @@ public static class FarmScene
         FarmTransport.Build(ctx);
         FarmDaily.Build(ctx);
         FarmPort.Build(ctx);
+        FarmMine.Build(ctx);
         FarmTutorials.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Isoville.Server.Content;
 using Isoville.Server.Http;
+using Isoville.Server.Store;
 
 namespace Isoville.Server.Backend;
 
@@ -22,6 +23,8 @@ internal static class BackendEndpoints
         session.MapGet("/title-data", (string[]? keys, TitleTables tables) =>
             Json.Ok(new TitleDataReply(keys is { Length: > 0 } ? tables.Pick(keys) : tables.All)));
         session.MapBackendPlayers();
+        session.MapStore();
+        session.MapVisits();
     }
 
     static async Task<IResult> LoginWithDevice(HttpRequest request, BackendPlayers players, BackendSessions sessions, ILoggerFactory logs)

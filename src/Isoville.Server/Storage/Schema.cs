@@ -104,6 +104,21 @@ internal static class Schema
         );
         CREATE INDEX IF NOT EXISTS web_sessions_expiry ON web_sessions(expires_ms);
 
+        -- which web-service account keeps the town of a backend player, for their friends' visits
+        CREATE TABLE IF NOT EXISTS web_backend_links (
+            player_id TEXT PRIMARY KEY REFERENCES backend_players(player_id),
+            user_id   TEXT NOT NULL REFERENCES web_users(user_id)
+        );
+
+        -- the store stand-in: one receipt per purchase, as a hash, used up by its first check
+        CREATE TABLE IF NOT EXISTS store_receipts (
+            receipt_hash TEXT PRIMARY KEY,
+            player_id    TEXT NOT NULL REFERENCES backend_players(player_id),
+            product_id   TEXT NOT NULL,
+            bought_utc   TEXT NOT NULL,
+            consumed     INTEGER NOT NULL
+        );
+
         -- the social-network stand-in: access tokens of local profile logins, kept as hashes
         CREATE TABLE IF NOT EXISTS social_tokens (
             {rowid}

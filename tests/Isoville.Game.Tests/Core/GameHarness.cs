@@ -68,7 +68,9 @@ public sealed class GameHarness : IAsyncDisposable
     {
         (GameServices.Backend as IDisposable)?.Dispose();
         (GameServices.GeoLocation as IDisposable)?.Dispose();
-        GameServices.Backend = new HttpBackendClient(uri, appId, timeout ?? TimeSpan.FromSeconds(5));
+        var backend = new HttpBackendClient(uri, appId, timeout ?? TimeSpan.FromSeconds(5));
+        GameServices.Backend = backend;
+        Isoville.Game.Shell.StorePurchasing.Current = backend;
         GameServices.GeoLocation = new GeoLocationClient(uri, timeout ?? TimeSpan.FromSeconds(5));
     }
 

@@ -44,10 +44,24 @@ sealed class ScriptedBackend : IBackendClient
     public Task<OnlineResult<List<FriendInfo>>> GetFriendsAsync()
     {
         Calls.Add("friends");
-        return Ok(new List<FriendInfo>());
+        return Ok(Friends.ToList());
     }
 
-    public Task<OnlineResult<List<LeaderboardEntry>>> GetLeaderboardAsync(string statistic, int maxResults) => Ok(new List<LeaderboardEntry>());
+    public Task<OnlineResult<List<LeaderboardEntry>>> GetLeaderboardAsync(string statistic, int maxResults) => Ok(Leaderboard.ToList());
+    public List<FriendInfo> Friends = new();
+    public List<LeaderboardEntry> Leaderboard = new();
+
+    public Task<OnlineResult<string>> LinkWebAccountAsync(string userId, string token)
+    {
+        Calls.Add("link " + userId);
+        return Ok(userId);
+    }
+
+    public Task<OnlineResult<GetUserDataServerResult>> VisitFriendAsync(string friendPlayerId)
+    {
+        Calls.Add("visit " + friendPlayerId);
+        return Task.FromResult(OnlineResult<GetUserDataServerResult>.Failure("You can visit only the towns of your friends."));
+    }
     public Task<OnlineResult<int>> UpdateStatisticAsync(string name, long value) => Ok(1);
     public Task<OnlineResult<Dictionary<string, UserDataRecord>>> GetUserDataAsync(params string[] keys) => Ok(UserData);
     public Task<OnlineResult<int>> SetUserDataAsync(IReadOnlyDictionary<string, string> data, bool isPublic) => Ok(data.Count);
