@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Isoville.Engine.UI;
 
 /// <summary>
@@ -28,8 +30,15 @@ internal static class UIChanges
     /// <summary>Assigns and bumps when the value really changes.</summary>
     public static void Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (Same(ref field, value)) return;
         field = value;
         version++;
     }
+
+    // Enums compare by their value: the framework's comparer of each enum type would be made, and
+    // compiled, on its first use, which the town's first build paid for every enum the UI holds.
+    static bool Same<T>(ref T field, T value) =>
+        typeof(T).IsEnum && Unsafe.SizeOf<T>() == sizeof(int)
+            ? Unsafe.As<T, int>(ref field) == Unsafe.As<T, int>(ref value)
+            : EqualityComparer<T>.Default.Equals(field, value);
 }

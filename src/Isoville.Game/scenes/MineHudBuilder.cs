@@ -58,8 +58,9 @@ internal static class MineHudBuilder
     {
         var panel = UiKit.Panel(canvas, name, TopLeft, at, new Vector2(320, 84));
         panel.raycastTarget = false;
-        UiKit.Text(panel.transform, "label", label, 30, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(150, 60));
-        return UiKit.Text(panel.transform, "txt" + name, "0", 40, new Vector2(1f, 0.5f), new Vector2(-80, 0), new Vector2(150, 70), bold: true);
+        // The label from the left edge, the number up to the right one.
+        UiKit.Text(panel.transform, "label", label, 30, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(130, 60), TextAnchor.MiddleLeft);
+        return UiKit.Text(panel.transform, "txt" + name, "0", 40, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(130, 70), TextAnchor.MiddleRight, bold: true);
     }
 
     static ButtonHook HookButton(RectTransform canvas, GamePlayManager play, TypeHook type, string id, int index, out Text? count)

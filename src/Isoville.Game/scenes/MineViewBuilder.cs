@@ -34,12 +34,12 @@ public static class MineViewBuilder
         play.mineView = view;
         play.dataObjects = DataAsset.Load<DataObjects>(DataObjects.FileName);
 
-        var camGo = Child(root.transform, "Camera", new Vector3(0f, 0f, -10f));
+        // A little low, so the pit's bottom row stands whole on the screen.
+        var camGo = Child(root.transform, "Camera", new Vector3(0f, -0.15f, -10f));
         play._camera = camGo.AddComponent<Camera2D>();
         play._camera.orthographicSize = CameraSize;
         play._camera.backgroundColor = Rock;
 
-        Painted(root.transform, "Pit", "mine/pit", new Vector2(2000, 700), Rock, new Vector3(0f, -1.8f, 0f), -10);
         // The band above the pit covers what the level scroll lifts out of it.
         Painted(root.transform, "Band", "mine/band", new Vector2(2000, 380), Sky, new Vector3(0f, 3.35f, 0f), 6);
 
@@ -71,8 +71,9 @@ public static class MineViewBuilder
         var line = Child(rope.transform, "dayXich", Vector3.zero);
         play.dayXich = line.AddComponent<SpriteRenderer>();
         play.dayXich.sprite = Paint("mine/rope", new Vector2(100, 8), Color.FromBytes(196, 160, 110));
-        play.dayXich.sortingOrder = 3;
-        Painted(root, "Winch", "mine/winch", new Vector2(60, 60), Color.FromBytes(90, 90, 96), Pivot, 7);
+        // Over the band, so the rope meets its winch.
+        play.dayXich.sortingOrder = 7;
+        Painted(root, "Winch", "mine/winch", new Vector2(60, 60), Color.FromBytes(90, 90, 96), Pivot, 9);
 
         var hookGo = Child(rope.transform, "Hook", Vector3.zero);
         var hook = hookGo.AddComponent<Hook>();
@@ -81,7 +82,7 @@ public static class MineViewBuilder
         var claw = Child(hookGo.transform, "Claw", Vector3.zero);
         // The hook's picture points down when the rope does.
         claw.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
-        Picture(claw, "T10", 0.6f, 4);
+        Picture(claw, "T10", 0.6f, 8);
         hook.claw = claw.transform;
         hook.trnRoot = Child(hookGo.transform, "Carry", new Vector3(-0.45f, 0f, 0f)).transform;
         hook.objectsBoom.Add(Mark(hookGo.transform, "Bomb", "T12"));
@@ -91,7 +92,7 @@ public static class MineViewBuilder
     static GameObject Mark(Transform hook, string name, string spriteId)
     {
         var go = Child(hook, name, new Vector3(-0.1f, 0.35f, 0f));
-        Picture(go, spriteId, 0.4f, 5);
+        Picture(go, spriteId, 0.4f, 9);
         go.SetActive(false);
         return go;
     }
@@ -207,9 +208,10 @@ public static class MineViewBuilder
         return sr;
     }
 
+    /// <summary>A block of one colour (the button face, without a label).</summary>
     static Sprite Paint(string id, Vector2 size, Color color)
     {
-        var spec = new SpriteArtSpec(id, SpriteArtKind.Panel) { width = (int)size.x, height = (int)size.y, color = color, glyph = "" };
+        var spec = new SpriteArtSpec(id, SpriteArtKind.Button) { width = (int)size.x, height = (int)size.y, color = color, glyph = "" };
         SpriteArt.Register(spec);
         return SpriteArt.GetSprite(id);
     }

@@ -3,6 +3,7 @@ using Isoville.Game.Map;
 using Isoville.Game.Online;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
+using Isoville.Game.Shell;
 
 namespace Isoville.Game.Scenes;
 
@@ -21,7 +22,7 @@ public static class TownWarmUp
         typeof(TownLayout), typeof(BlockData), typeof(LevelData), typeof(BarnData), typeof(BuildDataTwice),
         typeof(AcademyData), typeof(AchievementData), typeof(AquariumData), typeof(MarketData), typeof(SlotUnlock),
         typeof(Booster), typeof(DailyRewardDatas), typeof(DailyRewardDataLocals), typeof(DailyData), typeof(AmbienceLayout),
-        typeof(EX_Transport), typeof(RewardTransport), typeof(TransportDepotData),
+        typeof(EX_Transport), typeof(RewardTransport), typeof(TransportDepotData), typeof(IAPTier), typeof(IAPData),
         typeof(DResourceInGame), typeof(GameData), typeof(DSave), typeof(DBarn), typeof(Dworkshop), typeof(DShelter),
         typeof(DStoreShop), typeof(DMarket), typeof(DLaboratory), typeof(DAcademy), typeof(DAquarium), typeof(DBlock),
         typeof(TileMapData), typeof(DAchievement), typeof(DRequest), typeof(DItemMail), typeof(DTransport), typeof(DDaily),
