@@ -56,7 +56,6 @@ public static class FarmTutorials
         templates.gameObject.SetActive(false);
 
         chain.town = new TutorialTown(gm);
-        chain.camera = gm.cameraController;
         chain.fade = popups.fade ? popups.fade.GetComponent<PanelFade>() : null;
         chain.contentNpc.Add("Welcome, new ruler! This little town is yours to grow. Let's start with the fields.");
         chain.nPCTutorial = Bubble(templates, "NPCTutorial");

@@ -45,7 +45,6 @@ public sealed class TutorialChain : Behaviour
     public RectTransform? rectMail;
     public Button? rectDaily;
     public PanelFade? fade;
-    public CameraController? camera;
     /// <summary>What the tutorials need of the orders and the mailbox.</summary>
     public ITutorialTown? town;
     public List<string> contentNpc = new();
