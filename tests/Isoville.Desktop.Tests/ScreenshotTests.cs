@@ -112,6 +112,37 @@ public sealed class ScreenshotTests
         Assert.True(Math.Abs(Brightness(shots["depot-leaving"], 1200, 400) - Brightness(shots["depot"], 1200, 400)) < 40, "the screen did not close");
     }
 
+    [SkippableFact]
+    public void The_fishing_boat_opens_the_lake_over_the_whole_window_and_a_swipe_casts_the_line()
+    {
+        Directory.CreateDirectory(Folder);
+        // The pond lies beyond the top-left edge: the pan glides the camera to that corner, where the boat is.
+        string[] toLake = [CloseCalendar + "@400", "--pan 300,150>975,572@440", FishingBoat + "@520"];
+        var runs = new (string name, string[] taps)[]
+        {
+            ("fishing", toLake),
+            ("fishing-cast", [.. toLake, "--drag 600,450>750,300@640"]),
+        };
+        var shots = new Dictionary<string, PngImage>();
+        OnDisplay.Run(display =>
+            shots = runs.AsParallel().Select(r => (r.name, png: Shoot(display, r.name, root => SeedTown(root, level: 10), r.taps, 760))).ToDictionary(s => s.name, s => s.png));
+        foreach (var (name, png) in shots)
+        {
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            log.WriteLine($"{name}: {Path.Combine(Folder, name + ".png")}");
+            // Water where the town's grass was, and the view's own back button at the top right.
+            var (r, g, b) = png[640, 400];
+            Assert.True(b > r + 60 && b > g, $"{name}: no lake at the middle but ({r}, {g}, {b})");
+            var (br, bg, bb) = png[1212, 66];
+            Assert.True(br > bg + 60 && br > bb + 60, $"{name}: no back button but ({br}, {bg}, {bb})");
+        }
+        // The cast line runs out over the water from the rod.
+        Assert.True(Enumerable.Range(55, 45).Any(y => Brightness(shots["fishing-cast"], 350, y) > Brightness(shots["fishing"], 350, y) + 60), "fishing-cast: no line out over the sky");
+    }
+
+    // The boat on the pond once the camera rests in the map's top-left corner.
+    const string FishingBoat = "957,492";
+
     // Where the depot's yard stands after the pan, and the transport screen's close button.
     const string Depot = "600,490", CloseScreen = "1137,135";
 

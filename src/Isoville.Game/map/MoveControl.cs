@@ -147,6 +147,12 @@ public sealed partial class MoveControl : Behaviour
 
     void HoldToLift(TouchManager flags)
     {
+        // While the map takes no input (a mini-game is open over it), a held pointer lifts nothing.
+        if (cameraController && !cameraController.IsHandle)
+        {
+            Forget();
+            return;
+        }
         if (Input.GetMouseButtonDown(0))
         {
             timeClick = Time.time;

@@ -6,9 +6,11 @@ namespace Isoville.Game.Map;
 
 /// <summary>
 /// A special building that stands on the map from the start, on locked land (the mine and the
-/// dungeon): the town restore hands it its record, and every level-up checks whether it has unlocked.
+/// dungeon): below its unlock level a tap shows what it is; from that level a price sign offers it
+/// for gold; bought, it is built on a timer and collected by a tap; finished, a tap opens it. The
+/// town restore hands it its record, and every level-up checks whether it has unlocked.
 /// </summary>
-public abstract class SpecialEntrance : Behaviour
+public abstract class SpecialEntrance : Behaviour, IClick
 {
     public SpriteRenderer spriteRenderer;
     /// <summary>The building's record; none before it is bought.</summary>
@@ -22,6 +24,9 @@ public abstract class SpecialEntrance : Behaviour
 
     /// <summary>The building's catalogue id.</summary>
     public abstract string ItemId { get; }
+
+    /// <summary>The level from which the building is for sale.</summary>
+    public int UnlockLevel => itembase?.UnlockLevel is { Count: > 0 } unlock ? unlock[0].Level : 0;
 
     public override void Awake()
     {
@@ -52,14 +57,54 @@ public abstract class SpecialEntrance : Behaviour
     public void CheckUnlock()
     {
         level = GameManager.Instance.DResourceInGame.Level;
-        ShowMarker();
+        if (level < UnlockLevel || !specialUnlock || itembase == null) return;
+        if (dSave == null) specialUnlock!.SetDataUnlock(itembase);
+        else if (!dSave.buildComplete) specialUnlock!.SetDataUnlocked(itembase, dSave.starttimeBuild);
+        else specialUnlock!.gameObject.SetActive(false);
     }
 
-    void ShowMarker()
+    public virtual void OnClick()
     {
-        if (!specialUnlock || itembase == null) return;
-        if (dSave == null) specialUnlock.SetDataUnlock(itembase);
-        else if (!dSave.buildComplete) specialUnlock.SetDataUnlocked(itembase, dSave.starttimeBuild);
-        else specialUnlock.gameObject.SetActive(false);
+        if (itembase == null) return;
+        var popups = GameManager.Instance.popupManager;
+        if (GameManager.Instance.DResourceInGame.Level < UnlockLevel)
+            popups.LoadContent(SHOP.SPECIAL, itembase, transform.position);
+        else if (dSave == null) Buy();
+        else if (dSave.buildComplete) OnOpen();
+        else if (specialUnlock && specialUnlock!.IsBuild)
+        {
+            specialUnlock.BuildComplete();
+            dSave.buildComplete = true;
+            DataManager.Instance.SetDataItem(dSave.key, dSave);
+            OnBuilt();
+        }
+        else popups.UITimeScreenWord(FinishB, transform.position, itembase.Name, itembase.BuildTime, dSave.starttimeBuild);
+    }
+
+    /// <summary>A tap on the finished building.</summary>
+    protected virtual void OnOpen() { }
+
+    /// <summary>The building has just been collected.</summary>
+    protected virtual void OnBuilt() { }
+
+    void Buy()
+    {
+        var gm = GameManager.Instance;
+        if (!gm.UpdateResource(-itembase!.Cost, 0, 0, transform.position, false)) return;
+        var data = DataManager.Instance;
+        var key = Special.Prefix + data.NumberItemDataIngame;
+        dSave = new DSave(key, itembase.Id, FORMULA.ConvertPosToTile(transform.position), 1, TimeStamp.Format(data.DateTimeNow), false);
+        CheckUnlock();
+        // No build allowance counts an entrance: it is announced without an id.
+        data.SetDataInGame(key, dSave, "");
+    }
+
+    /// <summary>The construction skip of the countdown bubble, after it was paid for.</summary>
+    public void FinishB()
+    {
+        if (dSave == null) return;
+        dSave.starttimeBuild = TimeStamp.Format(DataManager.Instance.DateTimeNow.AddDays(-100));
+        CheckUnlock();
+        DataManager.Instance.SetDataItem(dSave.key, dSave);
     }
 }

@@ -35,6 +35,8 @@ public static class FarmScene
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
         FarmAquarium.Build(ctx);
+        FarmTavern.Build(ctx);
+        FarmDungeon.Build(ctx);
         FarmWalkers.Build(ctx);
         FarmAmbience.Build(ctx);
         FarmFishing.Build(ctx);

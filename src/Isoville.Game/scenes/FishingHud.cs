@@ -54,9 +54,11 @@ public static class FishingHud
             (bait.CharacteristicBait2, b => b.spriteBait2, t => ui.countBait2 = t),
             (bait.CharacteristicBait3, b => b.spriteBait3, t => ui.countBait3 = t),
         };
+        var panel = UiKit.Rect(canvas, "Baits", BottomLeft, Vector2.zero, new Vector2(520, 200));
+        panel.gameObject.AddComponent<BaitData>().baitController = bait;
         for (int i = 0; i < baits.Length; i++)
         {
-            var button = ImageButton(canvas, "Bait" + (i + 1), BottomLeft, new Vector2(30 + i * 160, 24), new Vector2(140, 140), Art.Panel("cell", new Vector2(140, 140), UiKit.Cream));
+            var button = ImageButton(panel, "Bait" + (i + 1), BottomLeft, new Vector2(30 + i * 160, 24), new Vector2(140, 140), Art.Panel("cell", new Vector2(140, 140), UiKit.Cream));
             button.onClick.AddListener(baits[i].choose);
             var icon = Icon((RectTransform)button.transform, null, new Vector2(0, 12), 96);
             icon.sprite = baits[i].sprite(bait);

@@ -128,10 +128,12 @@ public static class MineViewBuilder
     static void Sounds(GameObject root)
     {
         var sounds = root.AddComponent<Minigames.Mine.SoundManager>();
-        var mixer = new AudioMixer("Mine");
+        // The mine's groups sit under the town's, so the settings' sound and music switches hold in the mine too.
+        var town = Shell.SoundManager.Instance;
+        var mixer = town?.audioMixer ?? new AudioMixer("Mine");
         sounds.audioMix = mixer;
-        sounds.mix_sound = mixer.AddGroup("Sound", "sfx");
-        sounds.mix_music = mixer.AddGroup("Music", "bmg");
+        sounds.mix_sound = mixer.AddGroup("MineSound", "sfx", town?.audioSound?.outputAudioMixerGroup);
+        sounds.mix_music = mixer.AddGroup("MineMusic", "bmg", town?.audioMusic?.outputAudioMixerGroup);
         AudioSource Player(string name)
         {
             var source = Child(root.transform, name, Vector3.zero).AddComponent<AudioSource>();

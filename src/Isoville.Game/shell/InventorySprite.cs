@@ -24,6 +24,8 @@ public class InventorySprite
     public List<SpriteIcon> spriteIconPort = new();
     public List<SpriteIcon> spriteIconMine = new();
     public List<SpriteIcon> spriteIconDungeon = new();
+    /// <summary>The adventure's portraits, ranks, classes, mission types and skills.</summary>
+    public List<SpriteIcon> spriteIconAdventure = new();
     public List<SpriteIcon> spriteIconLaboratory = new();
     public List<SpriteIcon> spriteIconAchievement = new();
     public SpriteFish[] spriteFish = [];

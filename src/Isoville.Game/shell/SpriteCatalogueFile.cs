@@ -22,6 +22,7 @@ public class SpriteCatalogueFile
     public List<SpriteEntry> spriteIconPort = new();
     public List<SpriteEntry> spriteIconMine = new();
     public List<SpriteEntry> spriteIconDungeon = new();
+    public List<SpriteEntry> spriteIconAdventure = new();
     public List<SpriteEntry> spriteIconLaboratory = new();
     public List<SpriteEntry> spriteIconAchievement = new();
     public List<SpriteFramesEntry> spriteFish = new();

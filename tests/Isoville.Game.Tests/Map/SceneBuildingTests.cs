@@ -47,6 +47,10 @@ public sealed class SceneBuildingTests : IDisposable
     {
         var mine = EngineObject.FindObjectsOfType<Mine>().Single();
         var marker = mine.specialUnlock!;
+        // Below its level the place shows nothing; from it, the price.
+        Assert.False(marker.Unlock.activeSelf);
+        town.Gm.DResourceInGame.Level = 15;
+        mine.CheckUnlock();
         Assert.True(marker.Unlock.activeSelf);
         Assert.Equal(mine.itembase!.Cost.ToString(System.Globalization.CultureInfo.InvariantCulture),
             marker.Unlock.GetComponentInChildren<WorldText>()!.text);

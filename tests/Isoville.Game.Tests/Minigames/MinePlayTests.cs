@@ -170,4 +170,40 @@ public sealed class MinePlayTests
             Assert.Equal(2, play.gameData.Level);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_over_or_a_new_game_puts_level_1_s_own_layout_in_the_pit_at_once(bool newGame)
+    {
+        using var mine = new MineTown(("gm.salt1", 0f, -1f));
+        var play = mine.Open();
+        mine.Throw(90f, 2);
+        mine.Town.Run(GamePlayManager.ScrollSeconds + 1);
+        Assert.Equal(2, play.gameData.Level);
+        Assert.False(SaltBelowTheRope(play));
+
+        if (newGame)
+        {
+            play.mineView.Close();
+            mine.Mine._mineMain.Show();
+            mine.Town.Run(1);
+            mine.Mine._mineMain.OnClickNewGame();
+            mine.Town.Run(0.1);
+        }
+        else
+        {
+            play.GameOver();
+            play.gameOver.Close();
+        }
+
+        Assert.Equal(1, play.gameData.Level);
+        Assert.True(SaltBelowTheRope(play));
+        Assert.Single(Enumerable.Range(0, play.trnObjects.childCount), i => play.trnObjects.GetChild(i).gameObject.activeSelf);
+    }
+
+    // Level 1's own layout: the one salt straight below the rope.
+    static bool SaltBelowTheRope(GamePlayManager play) =>
+        Enumerable.Range(0, play.trnObjects.childCount).Select(i => play.trnObjects.GetChild(i).gameObject)
+            .Any(g => g.activeSelf && g.name == "gm.salt1" && play.ToPit(g.transform.position) == new Vector3(0f, -1f, 0f));
 }

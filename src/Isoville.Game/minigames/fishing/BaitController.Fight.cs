@@ -87,7 +87,15 @@ public sealed partial class BaitController
         fish = null;
     }
 
-    void InvokeBreakFishingLine() => DragFishingLine(0.12f);
+    int breakReelFrame = -1;
+
+    // A call this short comes several times a frame; the line goes in one step a frame, as fast as the hook end can follow.
+    void InvokeBreakFishingLine()
+    {
+        if (breakReelFrame == Time.frameCount) return;
+        breakReelFrame = Time.frameCount;
+        DragFishingLine(0.12f);
+    }
 
     // The fish swims off with the bait.
     void DestroyBait()

@@ -93,6 +93,8 @@ public sealed partial class GamePlayManager : Behaviour
         Instance = this;
         isPlay = true;
         if (mask) mask!.SetActive(false);
+        // New game on a view that exists starts over at once, so the pit never shows another level than the record's.
+        if (isNewGame) PlaceFresh();
         Pins(trnObjects, trnTiles);
         Init();
         if (item) item.sprite = null;

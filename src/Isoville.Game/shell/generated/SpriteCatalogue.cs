@@ -71,6 +71,7 @@ public sealed class SpriteCatalogue : ISpriteArtSource
         inv.spriteIconPort = c.Icons(file.spriteIconPort, SpriteArtKind.Good);
         inv.spriteIconMine = c.Icons(file.spriteIconMine, SpriteArtKind.Good);
         inv.spriteIconDungeon = c.Icons(file.spriteIconDungeon, SpriteArtKind.Good);
+        inv.spriteIconAdventure = c.Icons(file.spriteIconAdventure, SpriteArtKind.Good);
         inv.spriteIconLaboratory = c.Icons(file.spriteIconLaboratory, SpriteArtKind.Good);
         inv.spriteIconAchievement = c.Icons(file.spriteIconAchievement, SpriteArtKind.Good);
         inv.spriteFish = Present(file.spriteFish).Select(f => new SpriteFish { ID = f.ID, sprites = c.Frames(f, SpriteArtKind.Good) }).ToArray();
