@@ -38,6 +38,7 @@ public static class MineViewBuilder
         var camGo = Child(root.transform, "Camera", new Vector3(0f, -0.15f, -10f));
         play._camera = camGo.AddComponent<Camera2D>();
         play._camera.orthographicSize = CameraSize;
+        play.viewSize = CameraSize;
         play._camera.backgroundColor = Rock;
 
         // The band above the pit covers what the level scroll lifts out of it.

@@ -206,4 +206,16 @@ public sealed class MinePlayTests
     static bool SaltBelowTheRope(GamePlayManager play) =>
         Enumerable.Range(0, play.trnObjects.childCount).Select(i => play.trnObjects.GetChild(i).gameObject)
             .Any(g => g.activeSelf && g.name == "gm.salt1" && play.ToPit(g.transform.position) == new Vector3(0f, -1f, 0f));
+
+    [Fact]
+    public void A_narrower_window_still_sees_the_pit_s_whole_width()
+    {
+        using var mine = new MineTown(("gm.salt1", 6f, -4f));
+        var play = mine.Open();
+        float wide = play._camera.ViewRect.width;
+        mine.Town.Host.SetScreenSize(960, 720);
+        mine.Town.Host.Step();
+        Assert.True(play._camera.ViewRect.width >= wide - 0.01f);
+        Assert.True(play._camera.ViewRect.height > 10.5f);
+    }
 }

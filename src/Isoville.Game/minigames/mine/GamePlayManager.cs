@@ -75,6 +75,9 @@ public sealed partial class GamePlayManager : Behaviour
     /// <summary>Covers what rises out of the pit during the scroll.</summary>
     public GameObject? mask;
     public IRandom random = SystemRandom.Shared;
+    /// <summary>Half the pit's height the camera shows at 16:9; a narrower window sees more height, never less width.</summary>
+    public float viewSize = 5f;
+    public const float Aspect = 16f / 9f;
 
     bool woken;
 
@@ -131,6 +134,7 @@ public sealed partial class GamePlayManager : Behaviour
 
     public override void Update()
     {
+        FitCamera();
         DeveloperControls();
         if (isEnableHook && isPlay && Input.GetMouseButtonDown(0)) Click();
         float dt = Time.deltaTime;
@@ -149,6 +153,12 @@ public sealed partial class GamePlayManager : Behaviour
         if (ToPit(world).y > PressTop || state != State.BinhThuong) return;
         if (EventSystem.current.IsPointerOverGameObject()) return;
         KeoRa();
+    }
+
+    // The view keeps the width of a 16:9 screen, whatever the window's shape.
+    void FitCamera()
+    {
+        if (_camera) _camera.orthographicSize = Math.Max(viewSize, viewSize * Aspect / Math.Max(0.1f, _camera.aspect));
     }
 
     /// <summary>A world point in the pit's own frame.</summary>
