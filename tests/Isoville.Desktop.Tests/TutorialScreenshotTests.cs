@@ -15,17 +15,17 @@ public sealed class TutorialScreenshotTests
 
     // Recorded by the play-through of the game tests (window pixels, y down), rerun there to refresh it.
     const string Play =
-        "--tap 620,234@121 --tap 460,517@153 --tap 460,517@185 --tap 460,517@517 --tap 640,397@669 --drag 577,647>640,397@701 --drag 577,647>772,331@753 --drag 577,647>903,265@805 --drag 577,647>508,331@857 --drag 577,647>640,265@909 --drag 577,647>772,200@961 --tap 820,517@1013 --tap 640,487@1045 --tap 460,517@1257 --tap 640,338@1409 --drag 640,540>283,353@1441 --drag 640,540>426,353@1493 --drag 640,540>569,353@1545 --tap 640,487@1777 --tap 283,353@1809 --tap 283,311@1841 --tap 426,353@1873 --tap 425,311@1905 --tap 569,353@1937 --tap 568,311@1969 --drag 283,353>569,353@2001 --tap 1037,176@2233 --tap 460,517@2265 --tap 640,360@2417 --drag 102,647>640,360@2449 --tap 772,294@2501 --drag 102,647>772,294@2533 --tap 903,228@2585 --drag 102,647>903,228@2617 --tap 508,294@2669 --drag 102,647>508,294@2701 --tap 640,228@2753 --drag 102,647>640,228@2785 --tap 772,163@2837 --drag 102,647>772,163@2869 --tap 460,517@2921 --tap 460,517@3133 --tap 112,663@3165 --tap 387,397@3197 --tap 172,493@3229 --tap 853,647@3261 --tap 661,308@3293 --tap 640,297@3325 --tap 661,308@3357 --tap 673,355@3569 --tap 640,420@3721 --drag 414,546>274,387@3753 --tap 640,420@3925 --tap 274,288@3957 --tap 273,387@3989 --tap 1037,176@4141 --tap 640,130@4173";
+        "--tap 620,234@121 --tap 460,517@183 --tap 460,517@245 --tap 460,517@607 --tap 640,397@789 --drag 577,647>640,397@851 --drag 577,647>772,331@933 --drag 577,647>903,265@1015 --drag 577,647>508,331@1097 --drag 577,647>640,265@1179 --drag 577,647>772,200@1261 --tap 820,517@1343 --tap 640,487@1405 --tap 460,517@1647 --tap 640,338@1829 --drag 640,540>282,353@1891 --drag 640,540>425,353@1973 --drag 640,540>568,353@2055 --tap 640,487@2317 --tap 282,353@2379 --tap 282,311@2441 --tap 425,353@2503 --tap 425,311@2565 --tap 568,353@2627 --tap 568,311@2689 --drag 282,353>568,353@2751 --tap 1037,176@3013 --tap 460,517@3075 --tap 640,360@3257 --drag 103,647>640,360@3319 --tap 772,294@3401 --drag 103,647>772,294@3463 --tap 903,228@3545 --drag 103,647>903,228@3607 --tap 508,294@3689 --drag 103,647>508,294@3751 --tap 640,228@3833 --drag 103,647>640,228@3895 --tap 772,163@3977 --drag 103,647>772,163@4039 --tap 460,517@4121 --tap 460,517@4363 --tap 112,663@4425 --tap 387,396@4487 --tap 171,493@4549 --tap 853,647@4611 --tap 661,308@4673 --tap 640,297@4735 --tap 661,308@4797 --tap 673,355@5039 --tap 640,420@5221 --drag 413,547>273,387@5283 --tap 640,420@5485 --tap 273,288@5547 --tap 273,387@5609 --tap 1037,176@5791 --tap 640,130@5853";
 
     // Where each picture is taken, in the same frames.
     static readonly (string name, int frame)[] Shots =
     {
-        ("tutorial-welcome", 110), ("tutorial-field-hand", 660), ("tutorial-seed-bar", 695), ("tutorial-sown", 1005),
-        ("tutorial-cows-grid", 1040), ("tutorial-barn-hand", 1400), ("tutorial-shelter", 1435), ("tutorial-cows-eating", 1770),
-        ("tutorial-cow-skip", 1835), ("tutorial-harvest-hand", 2410), ("tutorial-build-button", 3160), ("tutorial-workshop-tab", 3192),
-        ("tutorial-bakery-card", 3224), ("tutorial-confirm", 3256), ("tutorial-construction-skip", 3320), ("tutorial-collected", 3560),
-        ("tutorial-panel", 3715), ("tutorial-recipe-hand", 3748), ("tutorial-skip-panel", 3920), ("tutorial-job-skip", 3952),
-        ("tutorial-product-hand", 3984), ("tutorial-over", 4210),
+        ("tutorial-welcome", 110), ("tutorial-field-hand", 780), ("tutorial-seed-bar", 845), ("tutorial-sown", 1335),
+        ("tutorial-cows-grid", 1395), ("tutorial-barn-hand", 1820), ("tutorial-shelter", 1880), ("tutorial-cows-eating", 2300),
+        ("tutorial-cow-skip", 2435), ("tutorial-harvest-hand", 3250), ("tutorial-build-button", 4415), ("tutorial-workshop-tab", 4480),
+        ("tutorial-bakery-card", 4540), ("tutorial-confirm", 4600), ("tutorial-construction-skip", 4725), ("tutorial-collected", 5030),
+        ("tutorial-panel", 5210), ("tutorial-recipe-hand", 5275), ("tutorial-skip-panel", 5475), ("tutorial-job-skip", 5540),
+        ("tutorial-product-hand", 5600), ("tutorial-over", 5900),
     };
 
     readonly ITestOutputHelper log;

@@ -6,14 +6,12 @@ namespace Isoville.Game.Tests.Tutorials;
 
 /// <summary>
 /// A player's mouse for the tutorials: taps and straight drags at screen points, each followed by
-/// half a second's look. It writes down what it did as the desktop's scripted input (window pixels,
+/// a second's look. It writes down what it did as the desktop's scripted input (window pixels,
 /// y down, frames of 1/60 s from the town's start), so the same play can run in the window.
 /// </summary>
 sealed class TutorialPlayer(FarmTown town)
 {
     public const int ScreenHeight = 720;
-    /// <summary>How long the player looks after each gesture.</summary>
-    const double Look = 0.5;
     public readonly List<string> Script = new();
 
     int Frame => (int)Math.Round(town.Host.Clock.Seconds * 60);
@@ -24,7 +22,7 @@ sealed class TutorialPlayer(FarmTown town)
     {
         Script.Add($"--tap {At(at)}@{Frame}");
         town.Host.Tap(at);
-        town.Run(Look);
+        town.Run(1);
     }
 
     public void TapOn(Component ui)
@@ -38,7 +36,7 @@ sealed class TutorialPlayer(FarmTown town)
     {
         Script.Add($"--drag {At(from)}>{At(to)}@{Frame}");
         town.Host.Drag(from, to, 20);
-        town.Run(Look);
+        town.Run(1);
     }
 
     public void Wait(double seconds) => town.Run(seconds);
