@@ -155,7 +155,7 @@ internal sealed class DesktopHost : IDisposable
 
     void Draw(string? capture)
     {
-        var camera = Camera2D.main;
+        var camera = Camera2D.drawn;
         if (camera != null) WorldRenderer.Build(worldList, camera);
         else worldList.Clear();
         BuildUi(uiList);

@@ -24,7 +24,7 @@ public static class CheatPanel
         var login = canvas.gameObject.AddComponent<TestFile>();
         canvas.gameObject.AddComponent<MarketKey>();
 
-        ScreenKit.Button(canvas, OpenButton, "Dev", new Vector2(0f, 1f), new Vector2(24, -120), new Vector2(150, 84), cheats.Hide, 34);
+        ScreenKit.Button(canvas, OpenButton, "Dev", new Vector2(0f, 1f), new Vector2(148, -120), new Vector2(150, 84), cheats.Hide, 34);
         var panel = bg.transform;
         UiKit.Text(panel, "Title", "Developer tools", 46, new Vector2(0.5f, 1f), new Vector2(0, -64), new Vector2(900, 70), bold: true);
         var status = UiKit.Text(panel, "txStatus", "", 30, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(1060, 60));

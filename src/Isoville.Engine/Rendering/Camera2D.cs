@@ -32,6 +32,22 @@ public sealed class Camera2D : Behaviour
 
     public static IReadOnlyList<Camera2D> allCameras => all;
 
+    /// <summary>
+    /// The camera the host draws the world through: the enabled camera of the highest depth, the
+    /// main camera among equals. A camera above the main one (a mini-game's) fills the screen, so
+    /// nothing under it would show.
+    /// </summary>
+    public static Camera2D? drawn
+    {
+        get
+        {
+            var top = main;
+            foreach (var c in all)
+                if (c && c.isActiveAndEnabled && (top == null || c.depth > top.depth)) top = c;
+            return top;
+        }
+    }
+
     public override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
     public override void OnDisable() => all.Remove(this);
     public override void OnDestroy() => all.Remove(this);

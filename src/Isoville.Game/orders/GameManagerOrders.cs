@@ -12,6 +12,8 @@ public static class GameManagerOrders
         public TransportManager transportManager { get => gm.Part<TransportManager>()!; set => gm.SetPart(value); }
         /// <summary>The daily quests; none in a town built without them.</summary>
         public DailyManager? dailyManager { get => gm.Part<DailyManager>(); set => gm.SetPart(value); }
+        /// <summary>The profile tab, the main screen's avatar and the next-level preview.</summary>
+        public LevelNext levelNext { get => gm.Part<LevelNext>()!; set => gm.SetPart(value); }
         public PortManager portManager { get => gm.Part<PortManager>()!; set => gm.SetPart(value); }
     }
 }

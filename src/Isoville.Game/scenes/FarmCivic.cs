@@ -17,7 +17,7 @@ public static class FarmCivic
     public const string DecorationFolder = "Decoration";
     public const string SpecialFolder = "Special";
     /// <summary>Specials whose own kind registers their templates.</summary>
-    public static readonly HashSet<string> OwnKinds = new() { FarmMarket.Id, FarmLaboratory.Id, FarmAcademy.Id, Orders.SeaPort.Id, Tavern.Id };
+    public static readonly HashSet<string> OwnKinds = new() { FarmMarket.Id, FarmLaboratory.Id, FarmAcademy.Id, Orders.SeaPort.Id, Tavern.Id, Minigames.Lucky.LuckyTranding.Id };
     public const string MainHouseSpriteId = "building/MainHouse";
     public const string BalloonHouseSpriteId = "building/BalloonHouse";
 

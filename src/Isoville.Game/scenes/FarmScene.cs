@@ -31,6 +31,7 @@ public static class FarmScene
         FarmBarn.Build(ctx);
         FarmEntrances.Build(ctx);
         FarmCivic.Build(ctx);
+        FarmLucky.Build(ctx);
         FarmMarket.Build(ctx);
         FarmLaboratory.Build(ctx);
         FarmAcademy.Build(ctx);
@@ -46,6 +47,7 @@ public static class FarmScene
         FarmHouses.Build(ctx);
         FarmLevelUp.Build(ctx);
         FarmAchievements.Build(ctx);
+        FarmProfile.Build(ctx);
         FarmRequests.Build(ctx);
         FarmDepot.Build(ctx);
         FarmTransport.Build(ctx);

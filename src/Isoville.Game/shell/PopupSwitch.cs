@@ -10,6 +10,10 @@ public sealed class PopupSwitch : Behaviour
     public Toggle tgAchivement;
     public GameObject profile;
     public GameObject achivement;
+    /// <summary>Run each time the screen is shown: the profile fills its tab.</summary>
+    public Action? acShow;
+
+    public override void OnEnable() => acShow?.Invoke();
 
     public void SetData(bool isAchivement)
     {

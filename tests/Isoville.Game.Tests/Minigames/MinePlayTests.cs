@@ -125,6 +125,9 @@ public sealed class MinePlayTests
         mine.Throw(90f, 2);
         Assert.Equal(2, play.gameData.Level);
         Assert.False(play.isPlay);
+        // A second end of the level while the first one scrolls in is late and changes nothing.
+        play.NextLevel();
+        Assert.Equal(2, play.gameData.Level);
         mine.Town.Run(GamePlayManager.ScrollSeconds + 1);
         Assert.True(play.isPlay);
         Assert.True(play.trnObjects.childCount > 1);
