@@ -13,6 +13,12 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 
     public static T Instance => Live ?? Adopt(FindObjectOfType<T>()) ?? Create(typeof(T).Name);
 
+    /// <summary>
+    /// The instance while it lives, else null; never makes one. For code that runs as a scene
+    /// goes down, where a new instance would outlive the scene and push out the next one's.
+    /// </summary>
+    public static T? IfAlive => Live;
+
     /// <summary>The registered instance while it is alive in the current world, else null.</summary>
     protected static T? Live => instance is not null && instance && ReferenceEquals(home, World.Current) ? instance : null;
 

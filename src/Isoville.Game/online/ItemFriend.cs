@@ -28,7 +28,7 @@ public sealed class ItemFriend : Behaviour
     {
         Debug.Log("Row of social id " + (social.Length > 0 ? "set" : "none"));
         socialId = social;
-        img.sprite = null;
+        ClearPicture();
         txtName.text = name;
         playerId = id;
         if (pictureUrl.Length > 0) PlayfabManager.GetTextureFromUrl(pictureUrl, Show);
@@ -38,7 +38,7 @@ public sealed class ItemFriend : Behaviour
     /// <summary>A backend friend entry; one without social info shows its display name and has no social id.</summary>
     public void SetData(FriendInfo friend)
     {
-        img.sprite = null;
+        ClearPicture();
         socialId = friend.SocialId;
         txtName.text = friend.DisplayName.Length > 0 ? friend.DisplayName : Short(friend.PlayerId);
         playerId = friend.PlayerId;
@@ -49,7 +49,7 @@ public sealed class ItemFriend : Behaviour
     /// <summary>A player's account info, from the search.</summary>
     public void SetData(PlayerInfo account)
     {
-        img.sprite = null;
+        ClearPicture();
         txtName.text = account.DisplayName.Length > 0 ? account.DisplayName : Short(account.PlayerId);
         playerId = account.PlayerId;
         if (account.AvatarUrl.Length > 0) PlayfabManager.GetTextureFromUrl(account.AvatarUrl, Show);
@@ -60,7 +60,15 @@ public sealed class ItemFriend : Behaviour
 
     void Show(Sprite? picture)
     {
-        if (this && picture != null) img.sprite = picture;
+        if (!this || picture == null) return;
+        img.sprite = picture;
+        img.color = Color.white;
+    }
+
+    void ClearPicture()
+    {
+        img.sprite = null;
+        img.color = Color.clear;
     }
 
     void ShowKind()

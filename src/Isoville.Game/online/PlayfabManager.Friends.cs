@@ -74,7 +74,15 @@ public static partial class PlayfabManager
         Then(Backend?.GetLeaderboardAsync("Default", 30), callback, null);
 
     /// <summary>A new account's first statistic, so it shows on the leaderboard.</summary>
-    public static void UpdateStatisticDefault() => Then(Backend?.UpdateStatisticAsync("Default", 0), null, null);
+    public static void UpdateStatisticDefault(Action? done = null) => Then(Backend?.UpdateStatisticAsync("Default", 0), _ => done?.Invoke(), null);
+
+    /// <summary>The social panel's own device login; the player id it brings is the session's.</summary>
+    public static void LoginDeviceForSocial(Action<LoginResult> success, Action<string> error) =>
+        Then(Backend?.LoginWithDeviceAsync(Services.DeviceId.Id), login =>
+        {
+            PlayfabId = login.PlayerId;
+            success(login);
+        }, error);
 
     /// <summary>A friend's town, read only, fetched as this player.</summary>
     public static void VisitFriend(string friendPlayerId, Action<GetUserDataServerResult> callback, Action<string> error) =>
@@ -84,4 +92,8 @@ public static partial class PlayfabManager
     public static void LinkWebAccount(string userId, string token) =>
         Then(Backend?.LinkWebAccountAsync(userId, token), _ => Debug.Log("The town is open to friends' visits"),
             error => Debug.Log("The town could not be opened to visits: " + error));
+
+    /// <summary>A player's account info, for the search; errors are dropped.</summary>
+    public static void GetPlayerAccount(string playerId, Action<PlayerInfo> callback) =>
+        Then(Backend?.GetPlayerInfoAsync(playerId, "account"), callback, null);
 }

@@ -13,6 +13,16 @@ public static partial class PlayfabManager
 {
     public const int MaxDisplayName = 24;
 
+    // what a login learnt belongs to that run of the app
+    static PlayfabManager() => StaticState.Register(() =>
+    {
+        PlayfabId = "";
+        lsFriends = new();
+        isLoginFB = false;
+        callbackLogin = null;
+        fbInfo = null;
+    });
+
     /// <summary>The backend player id of the last login through this class.</summary>
     public static string PlayfabId = "";
     /// <summary>Told after each device login through this class (not after a social one).</summary>

@@ -10,19 +10,15 @@ namespace Isoville.Game.Orders;
 
 /// <summary>
 /// The daily quests: a board of tasks made once per calendar date of the device's clock (a video,
-/// shipped requests, goods made), each claimed for gold or gems, and chests at 3, 6 and 9 claimed
-/// tasks. It counts harvests, videos and the balloon's departures, and keeps the board in the
-/// preference "Daily".
+/// shipped requests, friends' towns visited, goods made), each claimed for gold or gems, and chests
+/// at 3, 6 and 9 claimed tasks. It counts harvests, videos, the balloon's departures and farm
+/// visits, and keeps the board in the preference "Daily".
 /// </summary>
 public sealed class DailyManager : Behaviour
 {
     public const int FirstLevel = 4;
-    /// <summary>
-    /// Goods tasks on a board. Nothing in the town visits a farm yet, so the friends' task stays off
-    /// the board and one more good takes its place: a full board still holds 9 tasks, all of them
-    /// doable, and its 9-task chest can be earned.
-    /// </summary>
-    public const int GoodsTasks = 7;
+    /// <summary>Goods tasks on a full board, after the video, the requests and the visits: 9 tasks in all.</summary>
+    public const int GoodsTasks = 6;
     /// <summary>Boards with more tasks than this show the third chest.</summary>
     public const int ThirdChestAbove = 8;
     public const float CardStep = 190f;
@@ -51,6 +47,8 @@ public sealed class DailyManager : Behaviour
         {
             if (id is string good) UpdateRequest(good);
         });
+        // a visit leaves for the friend's town from this one, so the count is stored before it unloads
+        this.RegisterListener(EventID.VisitFriend, _ => UpdateRequest(Constant.VISITFRIEND));
         this.RegisterListener(EventID.LevelUp, newLevel =>
         {
             level = (int)newLevel!;
@@ -104,12 +102,13 @@ public sealed class DailyManager : Behaviour
     public void CreateNewDailyQuest()
     {
         dailyItem = dailyData.Row(level);
-        int quests = random.Range(3, 5);
+        int quests = random.Range(3, 5), friends = random.Range(3, 5);
         RollVideoReward();
         productsDailys = new List<D1Daily>
         {
             new(0, 1, Constant.VIDEOADS, 0),
             new(0, quests, Constant.COMPLETEQUEST, 0),
+            new(0, friends, Constant.VISITFRIEND, 0),
         };
         var goods = Candidates(level);
         if (goods.Count >= GoodsTasks)

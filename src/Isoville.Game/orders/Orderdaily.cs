@@ -24,7 +24,7 @@ public sealed class Orderdaily : Behaviour
     public int goldReward;
     public bool isGem;
     /// <summary>The pictures of the video and the requests tasks.</summary>
-    public Sprite? spriteVideo, spriteRequest;
+    public Sprite? spriteVideo, spriteRequest, spriteFriend;
     bool bound;
 
     // Bound once, however often the card is refilled, so one tap is one claim or one video.
@@ -73,6 +73,11 @@ public sealed class Orderdaily : Behaviour
                 goldReward = dailyItem?.request ?? 0;
                 txName.text = "Complete " + task.max + " civilians request";
                 icon.sprite = spriteRequest;
+                break;
+            case Constant.VISITFRIEND:
+                goldReward = dailyItem?.visitfriend ?? 0;
+                txName.text = "Visit and help " + task.max + " frends";
+                icon.sprite = spriteFriend ?? spriteRequest;
                 break;
             default:
                 goldReward = dailyItem?.product ?? 0;

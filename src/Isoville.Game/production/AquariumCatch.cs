@@ -12,5 +12,5 @@ public sealed class AquariumCatch : Behaviour
 
     void OnCatch(object? payload) => aquarium?.OnCatch(payload);
 
-    public override void OnDestroy() => ObserverDispartcher.Instance.RemoveListener(EventID.CatchFish, OnCatch);
+    public override void OnDestroy() => ObserverDispartcher.IfAlive?.RemoveListener(EventID.CatchFish, OnCatch);
 }

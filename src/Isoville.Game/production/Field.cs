@@ -49,7 +49,7 @@ public sealed class Field : Build, IMove, IClick, IDropField, IShopBuilding
         CancelInvoke();
     }
 
-    public override void OnDestroy() => GameManager.Instance.fieldManager?.Remove(this);
+    public override void OnDestroy() => GameManager.IfAlive?.fieldManager?.Remove(this);
 
     static DateTime Now => DataManager.Instance.DateTimeNow;
 

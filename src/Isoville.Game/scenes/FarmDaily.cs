@@ -8,7 +8,7 @@ namespace Isoville.Game.Scenes;
 /// <summary>The daily quests' screen: the task cards in a scrolling list, the three chests beside it, and the menu button with its marker.</summary>
 internal static class FarmDaily
 {
-    public const int Cards = 2 + DailyManager.GoodsTasks;
+    public const int Cards = 3 + DailyManager.GoodsTasks;
     static readonly int[] Chests = { 3, 6, 9 };
     static readonly Vector2 CardSize = new(960, 172);
     static readonly Vector2 ChestSize = new(320, 174);
@@ -53,6 +53,7 @@ internal static class FarmDaily
         card.bg = bg.gameObject;
         card.spriteVideo = Art.Icon("video", "1f3ac");
         card.spriteRequest = Art.Icon("balloon", "1f388");
+        card.spriteFriend = Art.Icon("friends", "1f91d");
         card.icon = UiKit.Image(UiKit.Rect(rt, "icon", Left, new Vector2(40, 0), new Vector2(100, 100)), null, Color.white);
         card.icon.preserveAspect = true;
         card.icon.raycastTarget = false;

@@ -19,6 +19,7 @@ public static class FarmScene
         FarmBuildings.Build(ctx);
         FarmScreens.Build(ctx);
         FarmMail.Build(ctx);
+        FarmSocial.Build(ctx);
         FarmCalendar.Build(ctx);
         FarmIAP.Build(ctx);
         FarmAds.Build(ctx);

@@ -166,4 +166,19 @@ public sealed class FishingFightTests : IDisposable
         Assert.Equal(6, line._midBodies.Count);
         Assert.Equal(rod.transform.position, bait.transform.position);
     }
+
+    [Fact]
+    public void Leaving_over_an_open_catch_puts_the_towns_time_back_and_coming_back_stops_it_again()
+    {
+        var boat = town.Gm.fishingboat;
+        m.uIController!.idFish = 2;
+        m.uIController.PopupFinishFishingTrue();
+        Assert.Equal(0f, Time.timeScale);
+        boat.GFishingBoat!.GetComponentInChildren<BackFishingBoat>()!.OnBack();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(boat.cameramain!.activeSelf);
+        boat.OnClick();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(boat.cameramain.activeSelf);
+    }
 }

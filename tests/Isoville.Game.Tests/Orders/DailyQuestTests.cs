@@ -73,13 +73,13 @@ public sealed class DailyQuestTests
         Assert.Equal((Constant.VIDEOADS, 1), (tasks[0].id, tasks[0].max));
         Assert.Equal(Constant.COMPLETEQUEST, tasks[1].id);
         Assert.InRange(tasks[1].max, 3, 4);
-        // Nothing in the town visits a farm, so no task asks for it.
-        Assert.DoesNotContain(tasks, t => t.id == Constant.VISITFRIEND);
+        Assert.Equal(Constant.VISITFRIEND, tasks[2].id);
+        Assert.InRange(tasks[2].max, 3, 4);
 
         var crops = town.Data.SC_Field.Products.Where(p => p.LevelUp <= level);
         var made = town.Data.SC_Products.Products.Where(p => p.LevelUp <= goodsUpTo);
         var candidates = crops.Concat(made).Select(p => p.Id).ToList();
-        var goods = tasks.Skip(2).ToList();
+        var goods = tasks.Skip(3).ToList();
         Assert.Equal(Math.Min(DailyManager.GoodsTasks, candidates.Count), goods.Count);
         Assert.Equal(goods.Count, goods.Select(g => g.id).Distinct().Count());
         Assert.All(goods, g => Assert.Contains(g.id, candidates));

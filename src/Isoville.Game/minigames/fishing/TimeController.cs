@@ -20,6 +20,12 @@ public sealed class TimeController : Behaviour
 
     public override void Start() => StartTime();
 
+    // Shown again after a round that ran out, time stays stopped until the player plays again.
+    public override void OnEnable()
+    {
+        if (checkGameOver) Time.timeScale = 0f;
+    }
+
     public void StartTime()
     {
         Time.timeScale = 1f;

@@ -54,6 +54,12 @@ public sealed class UIController : Behaviour
 
     static EnumController.AreaType? Area => M.parameterPassedController?.areaType;
 
+    // Shown again over a catch that was left open, the round stands still as before.
+    public override void OnEnable()
+    {
+        if (popupFinishFishing != null && popupFinishFishing.activeSelf) Time.timeScale = 0f;
+    }
+
     public override void Update()
     {
         int time = M.time;

@@ -1,0 +1,44 @@
+using Isoville.Engine;
+using Isoville.Engine.UI;
+using Isoville.Game.Core;
+
+namespace Isoville.Game.Online;
+
+/// <summary>The visitor's panel over a friend's town: its level and population, and the way home.</summary>
+public sealed class UIFriend : Behaviour
+{
+    public const float InforDelay = 1f;
+
+    public GameObject loading;
+    public Text txlevel;
+    public Text txpopulation;
+    public Image slideExp;
+    public Image slidePopulation;
+    public Image slidePopulationCreate;
+    public Button? btHome;
+
+    public override void Awake() => btHome?.onClick.AddListener(OnUnFriend);
+
+    public override void Start() => Invoke(nameof(Infor), InforDelay);
+
+    /// <summary>The visited town's counters, as the hub shows them.</summary>
+    public void Infor()
+    {
+        var gm = GameManager.Instance;
+        txlevel.text = gm.txLevel.text;
+        txpopulation.text = gm.txPopulation.text;
+        slideExp.fillAmount = gm.sliderExp.fillAmount;
+        slidePopulation.fillAmount = gm.sliderPopulation.fillAmount;
+        slidePopulationCreate.fillAmount = gm.sliderPopulationCreate.fillAmount;
+    }
+
+    /// <summary>The home button.</summary>
+    public void OnUnFriend()
+    {
+        loading.SetActive(true);
+        FarmVisit.GoHome(() =>
+        {
+            if (loading) loading.SetActive(false);
+        });
+    }
+}

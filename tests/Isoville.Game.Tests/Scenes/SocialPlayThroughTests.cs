@@ -1,0 +1,159 @@
+using System.Net.Http.Json;
+using System.Text.Json;
+using Isoville.Engine;
+using Isoville.Engine.Hosting;
+using Isoville.Engine.UI;
+using Isoville.Game.Core;
+using Isoville.Game.Online;
+using Isoville.Game.Scenes;
+using Isoville.Game.Tests.Core;
+using Isoville.Game.Tests.Online;
+
+namespace Isoville.Game.Tests.Scenes;
+
+/// <summary>
+/// Two players on one server: the game's player, by screen points, and a friend who plays
+/// elsewhere (here through the server's own calls). They become friends, the player visits the
+/// friend's town and comes home, claims the friend's gift and redeems a gift code.
+/// </summary>
+[Collection("World")]
+public sealed class SocialPlayThroughTests
+{
+    const string FriendDevice = "friend-device";
+    const int FriendLevel = 12;
+
+    /// <summary>The friend's side: a backend player whose town of level 12 is kept on the web service.</summary>
+    sealed class Friend(WebServer web) : IDisposable
+    {
+        readonly HttpClient http = new() { BaseAddress = web.BaseUri, Timeout = TimeSpan.FromSeconds(10) };
+        string ticket = "";
+
+        public async Task StartAsync()
+        {
+            http.DefaultRequestHeaders.Add(HttpBackendClient.AppIdHeader, WebServer.AppId);
+            var login = await Json(await http.PostAsJsonAsync("backend/login/device", new { deviceId = FriendDevice, createAccount = true }));
+            ticket = login.GetProperty("sessionTicket").GetString()!;
+            http.DefaultRequestHeaders.Add(HttpBackendClient.SessionTicketHeader, ticket);
+            await Json(await http.PostAsJsonAsync("backend/profile/display-name", new { displayName = "Fenna" }));
+
+            using var client = new WebServiceClient(web.Settings);
+            var account = await client.PostAccount("/service/mobile/registeruser",
+                [new("device_id", FriendDevice + "_pc"), new("username", "Fenna"), new("provider", "Device")]);
+            Assert.True(account.Ok, account.Error);
+            var (user, token) = (account.Value!.data.user_id, account.Value.data.token);
+            // the seed town at level 12, and enough further records to count as a town that has been played
+            var records = SeedRecords.Read(ContentPaths.Seed).ToDictionary(r => r.name, r => r.text);
+            var resources = RecordText.Decode<DResourceInGame>(records[Constant.RESOURCEINGAME])!;
+            resources.Level = FriendLevel;
+            resources.Name = "Fenna";
+            records[Constant.RESOURCEINGAME] = RecordText.Encode(resources);
+            for (int i = records.Count; i < 60; i++) records["Note_" + i] = RecordText.EncodeJson("{}");
+            long seq = 1;
+            foreach (var (key, value) in records)
+                Assert.True((await client.PostSave("/service/mobile/rewarduser", user, key, value, token, seq++)).Ok);
+            await Json(await http.PostAsJsonAsync("backend/profile/web-account", new { userId = user, token }));
+        }
+
+        public Task<JsonElement> Cloud(string name, object args) => http.PostAsJsonAsync("backend/cloud/" + name, args).ContinueWith(t => Json(t.Result)).Unwrap();
+
+        public async Task<string> GiftsAsync() =>
+            (await Json(await http.GetAsync("backend/user-data?keys=Gift"))).TryGetProperty("Gift", out var g) ? g.GetProperty("value").GetString()! : "";
+
+        static async Task<JsonElement> Json(HttpResponseMessage response)
+        {
+            var body = await response.Content.ReadAsStringAsync();
+            Assert.True(response.IsSuccessStatusCode, body);
+            return JsonDocument.Parse(body).RootElement.Clone();
+        }
+
+        public void Dispose() => http.Dispose();
+    }
+
+    static GameManager? Hub() => EngineObject.FindObjectOfType<GameManager>();
+
+    [Fact]
+    public async Task Two_players_become_friends_visit_a_town_read_only_and_swap_a_gift_and_a_code()
+    {
+        await using var game = new GameHarness();
+        await using var web = await WebServer.StartAsync(ContentPaths.Root);
+        game.UseBackend(web.BaseUri, appId: WebServer.AppId);
+        game.UseWebService(web.BaseUri, WebServer.AppId, WebServer.AppKey);
+        var host = new HeadlessHost(game.Clock);
+        SceneManager.ClearRegistry();
+        GameScenes.RegisterAll();
+        using var friend = new Friend(web);
+        await friend.StartAsync();
+
+        SceneManager.LoadScene(1);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf), "never reached the town: " + DataManager.Instance.LoadError);
+        game.Step(60);
+        int ownLevel = GameManager.Instance.DResourceInGame.Level;
+
+        void Tap(string name)
+        {
+            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 30), name + " is not on the screen");
+            host.Tap(UIQuery.ScreenCenter(UIQuery.Find(name)!));
+            game.Step(30);
+        }
+        void Type(string text)
+        {
+            foreach (var c in text) host.Input.AddChar(c);
+            game.Step(2);
+        }
+        Text Shown(string name) => UIQuery.Find(name)!.GetComponent<Text>()!;
+
+        // the player reads their own id off the friends screen and the friend invites them by it
+        Tap("btFriends");
+        var ownId = UIQuery.Find("txtId")!.GetComponent<InputField>()!;
+        Assert.True(game.StepUntil(() => ownId.text.Length > 0), "the player's id never showed");
+        var invited = await friend.Cloud("InviteFriend", new { friendId = ownId.text });
+        Assert.Equal("Invited", invited.GetProperty("result").GetProperty("State").GetString());
+
+        Tap("tabMail");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null), "the friend's request never showed");
+        Assert.Equal("Fenna", Shown("txtName").text);
+        Tap("btAction");
+        Tap("tabFriends");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null), "the new friend is not listed");
+        Assert.Equal("Visit", UIQuery.Find("btAction")!.transform.Find("Label")!.GetComponent<Text>()!.text);
+
+        // the visit: the friend's town, read only, with the visitor's panel
+        Tap("btAction");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UIFriend is { } panel && panel.activeSelf), "the visit never arrived");
+        game.Step(90);
+        Assert.Equal(FriendLevel, GameManager.Instance.DResourceInGame.Level);
+        Assert.Equal(FriendLevel.ToString(), Shown("txlevel").text);
+        Assert.False(GameManager.Instance.UI.activeSelf);
+        Assert.True(game.Preferences.HasKey("IDFriend"));
+        Assert.Equal("Device", game.Preferences.GetString("Login"));
+
+        Tap("btHome");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UI is { } main && main.activeSelf && !game.Preferences.HasKey("IDFriend")), "never came home");
+        game.Step(60);
+        Assert.False(game.Preferences.HasKey("IDFriend"));
+        Assert.Equal(ownLevel, GameManager.Instance.DResourceInGame.Level);
+
+        // the friend's gift: listed, claimed on the server, nothing changes on the device
+        await friend.Cloud("SendGift", new { friendId = ownId.text, key = "gold", value = 5 });
+        int gold = GameManager.Instance.DResourceInGame.Gold;
+        Tap("btFriends");
+        game.Step(30);
+        Tap("tabRecentHelpers");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") != null), "the gift never showed");
+        Assert.Equal("gold\n5", UIQuery.Find("btClaim")!.transform.parent!.Find("txtName")!.GetComponent<Text>()!.text);
+        Tap("btClaim");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") == null), "the claimed gift stayed");
+        Assert.Equal(gold, GameManager.Instance.DResourceInGame.Gold);
+
+        // a gift code, once per player
+        Tap("btGiftCode");
+        Tap("inputGiftCode");
+        Type("WELCOME");
+        Tap("btRedeem");
+        Assert.True(game.StepUntil(() => Shown("txtMsg").text.Length > 0), "no answer to the code");
+        Assert.Equal("OK: 20 gem", Shown("txtMsg").text);
+        Tap("btRedeem");
+        Assert.True(game.StepUntil(() => Shown("txtMsg").text != "OK: 20 gem"), "the second redeem got no answer");
+        Assert.Equal("This code has already been used.", Shown("txtMsg").text);
+    }
+}
