@@ -35,7 +35,8 @@ public sealed class DataAdvanturer
             for (int r = 0; r < tier.classAdv.Length; r++)
                 for (int k = 0; k < tier.classAdv[r]; k++)
                     list.Add(NewAdventurer(list, r));
-            record.isUnlockAdvLevel[t] = true;
+            // The tiers below are produced with it, or the next listing would swap this roster for a lower one.
+            for (int k = 0; k <= t; k++) record.isUnlockAdvLevel[k] = true;
             record.advs = list;
             Holder.SaveDataTarven(record);
             break;

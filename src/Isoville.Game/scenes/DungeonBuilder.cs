@@ -13,7 +13,7 @@ internal static class DungeonBuilder
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
     static readonly Vector2 CardSize = new(240, 140);
-    const float PickerWidth = 760f;
+    const float PickerWidth = 750f;
 
     public static PanelNewMisson Build(RectTransform area)
     {
@@ -36,7 +36,7 @@ internal static class DungeonBuilder
         panel.txtSuccessRate = Stat(rt, "Success", "txtSuccessRate", -375, null);
         panel.txtCoin = Stat(rt, "Gold", "txtCoin", -420, "gold");
         panel.txtGem = Stat(rt, "Gems", "txtGem", -465, "gem");
-        panel.btnSubmit = Centred(ScreenKit.Button(rt, "btnSubmit", "Send", new Vector2(0f, 0f), new Vector2(440, 50), new Vector2(220, 80), () => { }, 36));
+        panel.btnSubmit = Centred(ScreenKit.Button(rt, "btnSubmit", "Send", new Vector2(0f, 0f), new Vector2(440, 70), new Vector2(220, 80), () => { }, 36));
 
         panel.chooseAdventure = Picker(rt);
         rt.gameObject.SetActive(false);
@@ -74,7 +74,7 @@ internal static class DungeonBuilder
         var text = Centred(UiKit.Text(parent, name, "", 30, TopLeft, new Vector2(330, y), new Vector2(260, 44), TextAnchor.MiddleLeft, bold: true));
         if (icon != null)
         {
-            var pic = FarmDungeon.Picture((RectTransform)text.transform, "icon", new Vector2(-110, 0), 40);
+            var pic = FarmDungeon.Picture((RectTransform)text.transform, "icon", new Vector2(-152, 0), 40);
             pic.sprite = AdventureArt.Picture(icon);
         }
         return text;
@@ -82,7 +82,7 @@ internal static class DungeonBuilder
 
     static ChooseAdventure Picker(RectTransform parent)
     {
-        var rt = UiKit.Rect(parent, "ChooseAdventure", TopRight, new Vector2(-PickerWidth / 2, -300), new Vector2(PickerWidth, 600), Centre);
+        var rt = UiKit.Rect(parent, "ChooseAdventure", TopRight, new Vector2(-PickerWidth / 2 - 10, -285), new Vector2(PickerWidth, 570), Centre);
         var picker = rt.gameObject.AddComponent<ChooseAdventure>();
         var tabs = rt.gameObject.AddComponent<ToggleGroup>();
         picker.toogleAll = Tab(rt, tabs, "All", 0);
@@ -90,13 +90,13 @@ internal static class DungeonBuilder
         picker.toogleRogue = Tab(rt, tabs, "Rogue", 2);
         picker.toogleWarrior = Tab(rt, tabs, "Warrior", 3);
 
-        var box = UiKit.Rect(rt, "Scroll", new Vector2(0.5f, 0f), Vector2.zero, new Vector2(PickerWidth, 510), new Vector2(0.5f, 0f));
+        var box = UiKit.Rect(rt, "Scroll", new Vector2(0.5f, 0f), Vector2.zero, new Vector2(PickerWidth, 480), new Vector2(0.5f, 0f));
         UiKit.Image(box, null, new Color(0f, 0f, 0f, 0.08f));
         var content = UiKit.ScrollList(box, "Content", new Vector2(0.5f, 1f), new Vector2(PickerWidth, ChooseAdventure.FirstRow), vertical: true);
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = CardSize;
         grid.spacing = new Vector2(10, ChooseAdventure.RowHeight - CardSize.y);
-        grid.padding = new RectOffset(5, 5, 10, 10);
+        grid.padding = new RectOffset(0, 0, 10, 10);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = 3;
         picker.scrollRect = box.GetComponent<ScrollRect>()!;
@@ -107,7 +107,7 @@ internal static class DungeonBuilder
     static Toggle Tab(RectTransform parent, ToggleGroup group, string label, int index)
     {
         var size = new Vector2(180, 70);
-        var rt = UiKit.Rect(parent, "tg" + label, TopLeft, new Vector2(95 + index * 190, -40), size, Centre);
+        var rt = UiKit.Rect(parent, "tg" + label, TopLeft, new Vector2(92 + index * 188, -40), size, Centre);
         var back = UiKit.Image(rt, null, Color.white);
         back.sprite = Art.Button(size);
         back.color = new Color(0.7f, 0.7f, 0.7f, 1f);
@@ -140,7 +140,7 @@ internal static class DungeonBuilder
         card.imgType = FarmDungeon.Picture(rt, "imgType", new Vector2(-25, -42), 40);
         card.txtName = UiKit.Text(rt, "txtName", "", 28, Centre, new Vector2(55, 25), new Vector2(120, 40), bold: true);
         card.txtPower = UiKit.Text(rt, "txtPower", "", 26, Centre, new Vector2(55, -25), new Vector2(120, 40));
-        var tick = UiKit.Image(UiKit.Rect(rt, "imgSelect", Centre, new Vector2(90, 45), new Vector2(48, 48)), BuildingTemplates.ReadySpriteId, Color.white);
+        var tick = UiKit.Image(UiKit.Rect(rt, "imgSelect", Centre, new Vector2(-105, -42), new Vector2(44, 44)), BuildingTemplates.ReadySpriteId, Color.white);
         tick.raycastTarget = false;
         card.imgSelect = tick;
         tick.gameObject.SetActive(false);

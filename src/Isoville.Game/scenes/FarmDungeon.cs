@@ -12,7 +12,7 @@ public static class FarmDungeon
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
-    static readonly Vector2 CardSize = new(320, 590);
+    static readonly Vector2 CardSize = new(320, 560);
 
     public static void Build(FarmContext ctx)
     {
@@ -52,8 +52,8 @@ public static class FarmDungeon
 
         var m = UiKit.Stretch(rt, "goMission");
         card.goMission = m.gameObject;
-        card.bg = Picture(m, "bg", new Vector2(-105, 240), 80);
-        card.rank = Picture(m, "rank", new Vector2(110, 240), 64);
+        card.bg = Picture(m, "bg", new Vector2(-105, 225), 80);
+        card.rank = Picture(m, "rank", new Vector2(110, 225), 64);
         card.txtName = UiKit.Text(m, "txtName", "", 24, Centre, new Vector2(0, 180), new Vector2(290, 36), bold: true);
         card.imgbgItem = UiKit.Image(UiKit.Rect(m, "imgbgItem", Centre, new Vector2(0, 90), new Vector2(140, 140)), "adv_bg_0", Color.white);
         card.imgbgItem.raycastTarget = false;
@@ -67,7 +67,7 @@ public static class FarmDungeon
         for (int i = 0; i < 3; i++) card.itemAdvantureMissions[i] = Portrait(m, new Vector2(-95 + i * 95, -80));
         card.txtDuration = UiKit.Text(m, "txtDuration", "", 22, Centre, new Vector2(0, -150), new Vector2(290, 60));
 
-        var buttons = new Vector2(0, -235);
+        var buttons = new Vector2(0, -220);
         var size = new Vector2(240, 80);
         card.btnClaim = ScreenKit.Button(m, "btnClaim", "Claim", Centre, buttons, size, () => { }, 34);
         card.btnDelete = ScreenKit.Button(m, "btnDelete", "Delete", Centre, buttons, size, () => { }, 34);

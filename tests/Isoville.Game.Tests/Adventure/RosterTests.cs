@@ -99,6 +99,16 @@ public sealed class RosterTests
     }
 
     [Fact]
+    public void A_first_roster_of_a_later_tier_stays_when_the_tavern_lists_it_again()
+    {
+        var table = Table((1, new[] { 2, 0, 0 }), (5, new[] { 3, 1, 0 }));
+        var first = table.RandomAdventurer(7, false);
+        Assert.Equal(4, first.Count);
+        var again = table.RandomAdventurer(7, false);
+        Assert.Equal(first.Select(a => (a.id, a.rank, a.power)), again.Select(a => (a.id, a.rank, a.power)));
+    }
+
+    [Fact]
     public void Adventurers_of_one_template_are_one_member_to_the_team_check()
     {
         Table((1, new[] { 3, 0, 0 }));
