@@ -121,7 +121,7 @@ internal sealed class DesktopHost : IDisposable
             world.Step(dt);
             (audio as RaylibAudioBackend)?.Update();
             last |= Services.Lifetime.QuitRequested;
-            Draw(last && options.Screenshot != null);
+            Draw(last && options.Screenshot != null ? options.Screenshot : ShotAt(frame));
             if (last) return;
         }
     }
@@ -146,7 +146,14 @@ internal sealed class DesktopHost : IDisposable
         world.SendApplicationPause(!now);
     }
 
-    void Draw(bool capture)
+    string? ShotAt(int frame)
+    {
+        foreach (var (at, file) in options.Shots)
+            if (at == frame) return file;
+        return null;
+    }
+
+    void Draw(string? capture)
     {
         var camera = Camera2D.drawn;
         if (camera != null) WorldRenderer.Build(worldList, camera);
@@ -159,7 +166,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(new RlColor((int)(bg.r * 255), (int)(bg.g * 255), (int)(bg.b * 255), 255));
         if (camera != null) renderer!.Draw(worldList, DrawSpace.World(camera, Screen.width, Screen.height));
         renderer!.Draw(uiList, DrawSpace.Screen);
-        if (capture) Capture(options.Screenshot!);
+        if (capture != null) Capture(capture);
         Raylib.EndDrawing();
         if (!townShown && SceneManager.GetActiveScene().name == FarmScene.Name)
         {

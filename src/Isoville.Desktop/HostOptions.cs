@@ -10,6 +10,8 @@ internal sealed record HostOptions
     public int? Frames { get; init; }
     public bool FixedStep { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>PNGs of chosen frames for tests: (frame, file).</summary>
+    public IReadOnlyList<(int frame, string file)> Shots { get; init; } = Array.Empty<(int, string)>();
     public Uri? Server { get; init; }
     /// <summary>Keep the records on the game's web service instead of the save folder.</summary>
     public bool ServerSave { get; init; }
@@ -33,6 +35,7 @@ internal sealed record HostOptions
           --frames N          run N frames, then quit
           --fixed-step        advance every frame by exactly 1/60 s
           --screenshot FILE   write a PNG of the last frame to FILE
+          --shot FILE@N       write a PNG of frame N to FILE; may repeat
           --tap X,Y@N         click the window at pixel X,Y (from the top left) on frame N; may repeat
           --drag X,Y>X2,Y2@N  from frame N, drag with the left button from X,Y to X2,Y2 over 20 frames; may repeat
           --pan X,Y>X2,Y2@N   the same with the right button, which pans the map; may repeat
@@ -95,6 +98,16 @@ internal sealed record HostOptions
                         return o;
                     }
                     o = o with { Frames = frames };
+                    break;
+                case "--shot":
+                    var shot = Value();
+                    int cut = shot?.LastIndexOf('@') ?? -1;
+                    if (shot == null || cut < 1 || !int.TryParse(shot[(cut + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var at) || at < 1)
+                    {
+                        error = $"--shot needs FILE@FRAME, not '{shot}'";
+                        return o;
+                    }
+                    o = o with { Shots = o.Shots.Append((at, shot[..cut])).ToArray() };
                     break;
                 case "--tap":
                     var tap = Value();

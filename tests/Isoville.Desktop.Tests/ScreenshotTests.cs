@@ -15,7 +15,7 @@ public sealed class ScreenshotTests
     // Where the saved feed mill stands in the town's start framing.
     const string FeedMill = "230,370";
     // A saved town past level 2 opens with the login calendar over it: its close button.
-    const string CloseCalendar = "1137,135";
+    internal const string CloseCalendar = "1137,135";
 
     readonly ITestOutputHelper log;
 
@@ -31,9 +31,9 @@ public sealed class ScreenshotTests
         {
             ("town", null, []),
             ("barn", TenGoods, [CloseCalendar + "@400", Barn + "@440"]),
-            ("build-shop", null, [Build + "@400"]),
+            ("build-shop", root => SeedTown(root), [CloseCalendar + "@400", Build + "@440"]),
             ("workshop", FeedMillTown, [CloseCalendar + "@400", FeedMill + "@440"]),
-            ("shortage", null, [Barn + "@400", Upgrade + "@440", UpgradeNow + "@480"]),
+            ("shortage", root => SeedTown(root), [CloseCalendar + "@400", Barn + "@440", Upgrade + "@480", UpgradeNow + "@520"]),
             // The scenery beyond the town's top-left edge and at its right corner, panned to with the right
             // button as far as the camera goes.
             ("pond", root => SeedTown(root), [CloseCalendar + "@400", "--pan 300,150>975,572@440"]),
@@ -190,9 +190,16 @@ public sealed class ScreenshotTests
         File.WriteAllText(Path.Combine(folder, "Workshop_20"), RecordText.EncodeJson(mill.ToJsonString()));
     }
 
-    /// <summary>The new-game records as a save of level 3, so the town restores them as they are.</summary>
+    /// <summary>
+    /// The new-game records as a save of level 3, so the town restores them as they are, with its
+    /// tutorials done, so none of them leads the player elsewhere.
+    /// </summary>
     internal static string SeedTown(string root, int level = 3)
     {
+        var preferences = new Isoville.Engine.Platform.FilePreferences(Path.Combine(root, Isoville.Engine.Platform.FilePreferences.DefaultFileName));
+        foreach (var key in new[] { TutorialManager.TUTORIALQUEST, TutorialManager.TUTORIALNAME, TutorialManager.TUTORIALMAIL })
+            preferences.SetString(key, TutorialManager.Complete);
+        preferences.Save();
         var folder = Path.Combine(root, "game", DataService.FolderName);
         Directory.CreateDirectory(folder);
         foreach (var file in Directory.EnumerateFiles(ContentPaths.Seed).Where(f => !Path.GetFileName(f).Contains('.')))

@@ -67,10 +67,13 @@ public sealed class WindowTests
             try
             {
                 var shot = System.IO.Path.Combine(dir.FullName, "out.png");
-                // The settings button is the last of the bottom menu, at the right end of the bar.
+                // A town past the opening, whose menu is all there. Past the calendar it opens with, the
+                // settings button is the last of the bottom menu, at the right end of the bar.
+                var data = System.IO.Path.Combine(dir.FullName, "data");
+                ScreenshotTests.SeedTown(data);
                 var run = DesktopExecutable.Run(display, DesktopExecutable.Patience,
-                    "--frames", "720", "--fixed-step", "--tap", "1168,657@600", "--screenshot", shot,
-                    "--data-dir", System.IO.Path.Combine(dir.FullName, "data"));
+                    "--frames", "720", "--fixed-step", "--tap", ScreenshotTests.CloseCalendar + "@400", "--tap", "1168,657@600", "--screenshot", shot,
+                    "--data-dir", data);
                 Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
                 var png = PngImage.Load(shot);
                 var dimmed = Average(png, 40, 360);
@@ -92,12 +95,7 @@ public sealed class WindowTests
             {
                 // A town past the opening: the new game's records with the player at level 3, where the camera is free.
                 var data = System.IO.Path.Combine(dir.FullName, "data");
-                var saves = System.IO.Path.Combine(data, "game", Isoville.Game.Core.DataService.FolderName);
-                Directory.CreateDirectory(saves);
-                foreach (var seed in Directory.EnumerateFiles(Isoville.Game.Core.ContentPaths.Seed))
-                    File.Copy(seed, System.IO.Path.Combine(saves, System.IO.Path.GetFileName(seed)));
-                var player = new Isoville.Game.Core.DResourceInGame { Gold = 500, Gem = 20, Population = 14, PopulationMax = 30, Level = 3 };
-                File.WriteAllText(System.IO.Path.Combine(saves, "ResourceInGame"), Isoville.Game.Core.RecordText.Encode(player));
+                var saves = ScreenshotTests.SeedTown(data);
 
                 var shot = System.IO.Path.Combine(dir.FullName, "out.png");
                 // Wheel in over the town, open the build shop on its decorations, take the flower bed, drag it off the

@@ -31,12 +31,8 @@ public sealed class MailManager : Behaviour
     public ItemMail ItemMail;
     public GameObject notification;
 
-    // Until the ruler-naming step sends it, a new town finds the welcome mail waiting.
-    public override void Start()
-    {
-        if (GameManager.Instance is { loadData: { NewGameStarted: true } } && DItemMail.itemDataMails.Count == 0) CreateItemMail();
-        else Shownotification();
-    }
+    // The welcome mail comes with the naming step of the tutorials.
+    public override void Start() => Shownotification();
 
     /// <summary>The restore hands over the saved mailbox; the badge follows it.</summary>
     public void LoadData(DItemMail record)

@@ -85,6 +85,8 @@ public sealed partial class TransportManager : Behaviour
             return;
         }
         FirstOrder(true);
+        // The first order reached at the depot's own level is taught.
+        if (level == FirstLevel) TutorialManager.Instance?.ShowTutorialPortal();
     }
 
     // Reached as it happens (a level-up, the screen), the row opens before the player's eyes with

@@ -34,7 +34,7 @@ public sealed class TransportTime : Behaviour
         if (gameObject.activeInHierarchy) InvokeRepeating(nameof(ShowTime), 1f, 1f);
     }
 
-    static bool Tutorial => TutorialManager.Instance?.DoTutorial == true;
+    static bool Tutorial => TutorialManager.PortalRuns;
 
     public void ShowTime()
     {

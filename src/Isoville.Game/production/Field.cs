@@ -126,7 +126,7 @@ public sealed class Field : Build, IMove, IClick, IDropField, IShopBuilding
         dField.id = crop.Id;
         this.PostEvent(EventID.Achievement, new IAchievement(IDState.Odd, "", 1));
         var sown = Now;
-        if (TutorialManager.Instance?.DoTutorial == true) sown -= TutorialHeadStart;
+        if (TutorialManager.SowingRuns) sown -= TutorialHeadStart;
         dField.starttimeBuild = TimeStamp.Format(sown);
         Save();
         ConfirmState();

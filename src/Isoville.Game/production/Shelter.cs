@@ -126,7 +126,8 @@ public sealed partial class Shelter : Build, IMove, IClick, IShopBuilding
 
     public void OnClick()
     {
-        if (dShelter == null) return;
+        // The workshop tutorial keeps the player's hands off the animals.
+        if (dShelter == null || TutorialManager.WorkshopRuns) return;
         var save = dShelter.dSave;
         if (!IsBuilding)
         {

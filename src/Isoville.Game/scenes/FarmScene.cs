@@ -55,6 +55,7 @@ public static class FarmScene
         FarmDaily.Build(ctx);
         FarmPort.Build(ctx);
         FarmMine.Build(ctx);
+        FarmTutorials.Build(ctx);
         FarmingRestore.Register(ctx.loadData);
         FarmRestore.Finish(ctx);
     }

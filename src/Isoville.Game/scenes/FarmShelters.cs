@@ -57,6 +57,10 @@ public static class FarmShelters
         return manager;
     }
 
+    /// <summary>The animal of a shelter kind by its id, as the shelter screen shows it.</summary>
+    internal static SkeletonData AnimalSkeleton(GameManager gm, string id) =>
+        Skeleton(id, gm.spriteManager.InventorySprite.spriteAnimals.FirstOrDefault(a => a.ID == id)?.sprites ?? []);
+
     /// <summary>The animal of a shelter kind: one skin per state, from the catalogue.</summary>
     static SkeletonData Skeleton(string id, Sprite[] skins)
     {

@@ -47,7 +47,7 @@ public sealed class TimeRemain : Behaviour
 
     static DateTime Now => DataManager.Instance.DateTimeNow;
 
-    static bool Tutorial => TutorialManager.Instance?.DoTutorial == true;
+    static bool Tutorial => TutorialManager.FreeSkips;
 
     /// <summary>The countdown of a building being built, or of a land block being opened.</summary>
     public void LoadTimeScreenWord(Action finish, Vector3 pos, string Name, int duration, string startTimeBuild)

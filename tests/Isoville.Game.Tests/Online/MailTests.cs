@@ -12,17 +12,20 @@ public sealed class MailTests
 {
     static readonly string[] WelcomeIds = { "F1", "F2", "P01", "P1", "P11", "Exp", "Gold" };
 
+    /// <summary>A new town whose naming step has sent the welcome mail.</summary>
     static FarmTown Town()
     {
         var town = new FarmTown();
         town.Run(Isoville.Game.Map.CameraController.StartZoomSeconds + 1);
+        Assert.Empty(Mail.DItemMail.itemDataMails);
+        Mail.CreateItemMail();
         return town;
     }
 
     static MailManager Mail => GameManager.Instance.mailManager;
 
     [Fact]
-    public void A_new_town_finds_the_welcome_mail_and_the_player_claims_it_with_the_mouse()
+    public void The_welcome_mail_waits_with_its_badge_and_the_player_claims_it_with_the_mouse()
     {
         using var town = Town();
         var mail = Assert.Single(Mail.DItemMail.itemDataMails);

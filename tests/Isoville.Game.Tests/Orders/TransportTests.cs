@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
+using Isoville.Game.Tutorials;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
@@ -213,8 +214,8 @@ public sealed class TransportTests
         Assert.Equal(was.AddDays(-100), moved);
         Assert.Equal(StateTransport.Reward, Manager.transportOrders[0]!.stateTransport);
 
-        // While a tutorial runs the skip reads "Free" and takes nothing.
-        new GameObject(nameof(TutorialManager)).AddComponent<TutorialManager>().DoTutorial = true;
+        // While the transport tutorial runs the skip reads "Free" and takes nothing.
+        new GameObject(nameof(TutorialPortal)).AddComponent<TutorialPortal>();
         row.timeStart = TimeStamp.Format(town.Data.DateTimeNow);
         Manager.LoadUI(-1);
         town.Host.Step(2);

@@ -1,5 +1,6 @@
 using Isoville.Engine;
 using Isoville.Game.Core;
+using Isoville.Game.Tutorials;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
 
@@ -138,12 +139,20 @@ public sealed class FieldTests
     public void A_seed_sown_while_the_tutorial_runs_is_stamped_a_hundred_seconds_back()
     {
         using var town = new FarmTown();
-        new GameObject(nameof(TutorialManager)).AddComponent<TutorialManager>().DoTutorial = true;
+        var tutorial = new GameObject(nameof(TutorialSowingFields)).AddComponent<TutorialSowingFields>();
         var f = town.Fields[0];
         f.DropField(town.Data.dic_product["F1"]);
         Assert.True(TimeStamp.TryParse(f.dField!.starttimeBuild, out var sown));
         Assert.Equal(100, Math.Round((town.Data.DateTimeNow - sown).TotalSeconds));
         Assert.Equal(StateCrop.Harvest, f.stateCrop);
+
+        // Once the tutorial is gone, a sowing is stamped with the game clock again.
+        EngineObject.Destroy(tutorial.gameObject);
+        town.Host.Step();
+        var g = town.Fields[1];
+        g.DropField(town.Data.dic_product["F1"]);
+        Assert.True(TimeStamp.TryParse(g.dField!.starttimeBuild, out sown));
+        Assert.Equal(town.Data.DateTimeNow, sown, TimeSpan.FromSeconds(1));
     }
 
     [Fact]
