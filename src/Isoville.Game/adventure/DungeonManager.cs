@@ -113,17 +113,6 @@ public sealed class DungeonManager : Behaviour
         return string.Create(CultureInfo.InvariantCulture, $"{span.Hours}h:{span.Minutes}m:{span.Seconds}s");
     }
 
-    public static string TimeToString(float value, string startTime)
-    {
-        int s = (int)DurationLeft(value, startTime);
-        Debug.Log($"left {s} minutes {s / 60}");
-        var text = "";
-        if (s >= 3600) text += s / 3600 + "h:";
-        if (s % 3600 >= 60) text += s % 3600 / 60 + "m:";
-        if (s % 60 != 0) text += s % 60 + "s";
-        return text;
-    }
-
     public static readonly IReadOnlyDictionary<string, string[]> BonusRanks = new Dictionary<string, string[]>
     {
         ["A"] = new[] { "A", "B", "C" },
