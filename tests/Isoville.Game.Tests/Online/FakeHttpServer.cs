@@ -46,7 +46,8 @@ public sealed class FakeHttpServer : IAsyncDisposable
                 _ = ServeAsync(client);
             }
         }
-        catch (OperationCanceledException) { }
+        // stopping can land between two accepts: the next accept then finds the listener closed
+        catch (Exception) when (stop.IsCancellationRequested) { }
     }
 
     async Task ServeAsync(TcpClient client)

@@ -29,7 +29,8 @@ public sealed class BadServerTests
                 {
                     while (true) _ = Serve(await listener.AcceptTcpClientAsync(stop.Token), bytes, declared);
                 }
-                catch (Exception ex) when (ex is OperationCanceledException or SocketException) { }
+                // stopping can land between two accepts: the next accept then finds the listener closed
+                catch (Exception) when (stop.IsCancellationRequested) { }
             });
         }
 
