@@ -62,8 +62,9 @@ public static class KillRun
                 var text = File.Exists(Path.Combine(dir, key)) ? File.ReadAllText(Path.Combine(dir, key)) : null;
                 if (text != null && !RecordText.TryDecodeJson(text, out _)) counts.TornFiles++;
             }
-            var start = Task.Run(() => new DataService(dir));
-            if (!start.Wait(TimeSpan.FromSeconds(10)))
+            // on a thread of its own, so a starved thread pool cannot pass for a hung start
+            var start = Task.Factory.StartNew(() => new DataService(dir), TaskCreationOptions.LongRunning);
+            if (!start.Wait(TimeSpan.FromSeconds(60)))
             {
                 counts.Hangs++;
                 continue;
