@@ -77,7 +77,7 @@ public static class FarmProfile
         var avatar = panel.gameObject.AddComponent<Avatar>();
         avatar.levelNext = profile;
         UiKit.Text(panel, "Caption", "Choose your avatar", 36, Centre, new Vector2(-450, 160), new Vector2(400, 60), bold: true);
-        avatar.icon = Picture(panel, "icon", new Vector2(-450, -5), new Vector2(220, 220));
+        avatar.icon = Picture(panel, "AvatarIcon", new Vector2(-450, -5), new Vector2(220, 220));
 
         var group = panel.gameObject.AddComponent<ToggleGroup>();
         int count = gm.spriteManager.InventorySprite.spriteAvatar.Count;

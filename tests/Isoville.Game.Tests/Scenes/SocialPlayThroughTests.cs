@@ -5,7 +5,9 @@ using Isoville.Engine.Hosting;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Online;
+using Isoville.Game.Orders;
 using Isoville.Game.Scenes;
+using Isoville.Game.Shell;
 using Isoville.Game.Tests.Core;
 using Isoville.Game.Tests.Online;
 
@@ -155,5 +157,68 @@ public sealed class SocialPlayThroughTests
         Tap("btRedeem");
         Assert.True(game.StepUntil(() => Shown("txtMsg").text != "OK: 20 gem"), "the second redeem got no answer");
         Assert.Equal("This code has already been used.", Shown("txtMsg").text);
+    }
+
+    [Fact]
+    public async Task The_player_picks_an_avatar_for_the_hud_then_visits_a_neighbour_town_read_only_and_comes_home()
+    {
+        await using var game = new GameHarness();
+        await using var web = await WebServer.StartAsync(ContentPaths.Root);
+        // a busy machine takes seconds over a request; the waits below are limits, not durations
+        game.UseBackend(web.BaseUri, TimeSpan.FromSeconds(60), appId: WebServer.AppId);
+        game.UseWebService(web.BaseUri, WebServer.AppId, WebServer.AppKey);
+        var host = new HeadlessHost(game.Clock);
+        SceneManager.ClearRegistry();
+        GameScenes.RegisterAll();
+
+        SceneManager.LoadScene(1);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf, 120), "never reached the town: " + DataManager.Instance.LoadError);
+        game.Step(60);
+        var own = GameManager.Instance.DResourceInGame;
+        (int level, int gold) home = (own.Level, own.Gold);
+
+        void Tap(string name)
+        {
+            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 120), name + " is not on the screen");
+            host.Tap(UIQuery.ScreenCenter(UIQuery.Find(name)!));
+            game.Step(30);
+        }
+        Sprite? Hud() => UIQuery.Find("avatarHome")!.GetComponent<Image>()!.sprite;
+        var avatars = GameManager.Instance.spriteManager.InventorySprite.spriteAvatar;
+
+        // the profile from the HUD's avatar, the chooser from the profile, the third avatar
+        Assert.Same(avatars[0].sprite, Hud());
+        Tap("btLogoMain");
+        Tap("btAvatar");
+        Tap("toggle3");
+        Assert.Same(avatars[2].sprite, UIQuery.Find("AvatarIcon")!.GetComponent<Image>()!.sprite);
+        Tap("btAvatarDone");
+        Assert.Same(avatars[2].sprite, Hud());
+        host.Tap(UIQuery.ScreenCenter(GameManager.Instance.popupManager.mh_achievement.transform.Find("Close")!.gameObject));
+        game.Step(30);
+        Assert.Equal(2, game.Preferences.GetInt("Avatar"));
+
+        // the friends screen's first neighbour: its town, read only, named on the visitor's panel
+        var neighbour = NeighbourList.LoadFromContent()[0];
+        var records = SeedRecords.Read(Path.Combine(ContentPaths.Root, "neighbours", neighbour.id));
+        var town = RecordText.Decode<DResourceInGame>(records.Single(r => r.name == Constant.RESOURCEINGAME).text)!;
+        Tap("btFriends");
+        Assert.Equal(neighbour.name, UIQuery.Find("btNeighbour1")!.transform.Find("Label")!.GetComponent<Text>()!.text);
+        Tap("btNeighbour1");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UIFriend is { } panel && panel.activeSelf, 120), "the visit never arrived");
+        game.Step(90);
+        Assert.Equal(neighbour.id, game.Preferences.GetString("IDFriend"));
+        Assert.Equal(town.Level, GameManager.Instance.DResourceInGame.Level);
+        Assert.Equal(town.Level.ToString(), UIQuery.Find("txlevel")!.GetComponent<Text>()!.text);
+        Assert.Equal("Visiting " + neighbour.name, UIQuery.Find("Visiting")!.GetComponent<Text>()!.text);
+        Assert.Equal(records.Count(r => r.name.StartsWith("Houses_")), EngineObject.FindObjectsOfType<Isoville.Game.Production.Houses>().Length);
+        Assert.False(GameManager.Instance.UI.activeSelf);
+        Assert.Equal("Device", game.Preferences.GetString("Login"));
+
+        Tap("btHome");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UI is { } main && main.activeSelf && !game.Preferences.HasKey("IDFriend"), 120), "never came home");
+        game.Step(60);
+        Assert.Equal(home, (GameManager.Instance.DResourceInGame.Level, GameManager.Instance.DResourceInGame.Gold));
+        Assert.Same(avatars[2].sprite, Hud());
     }
 }
