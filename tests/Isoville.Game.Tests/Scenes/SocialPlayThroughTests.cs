@@ -38,7 +38,7 @@ public sealed class SocialPlayThroughTests
             http.DefaultRequestHeaders.Add(HttpBackendClient.SessionTicketHeader, ticket);
             await Json(await http.PostAsJsonAsync("backend/profile/display-name", new { displayName = "Fenna" }));
 
-            using var client = new WebServiceClient(web.Settings);
+            using var client = new WebServiceClient(web.Settings, TimeSpan.FromSeconds(60));
             var account = await client.PostAccount("/service/mobile/registeruser",
                 [new("device_id", FriendDevice + "_pc"), new("username", "Fenna"), new("provider", "Device")]);
             Assert.True(account.Ok, account.Error);
@@ -78,7 +78,8 @@ public sealed class SocialPlayThroughTests
     {
         await using var game = new GameHarness();
         await using var web = await WebServer.StartAsync(ContentPaths.Root);
-        game.UseBackend(web.BaseUri, appId: WebServer.AppId);
+        // a busy machine takes seconds over a request; the waits below are limits, not durations
+        game.UseBackend(web.BaseUri, TimeSpan.FromSeconds(60), appId: WebServer.AppId);
         game.UseWebService(web.BaseUri, WebServer.AppId, WebServer.AppKey);
         var host = new HeadlessHost(game.Clock);
         SceneManager.ClearRegistry();
@@ -87,13 +88,13 @@ public sealed class SocialPlayThroughTests
         await friend.StartAsync();
 
         SceneManager.LoadScene(1);
-        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf), "never reached the town: " + DataManager.Instance.LoadError);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf, 120), "never reached the town: " + DataManager.Instance.LoadError);
         game.Step(60);
         int ownLevel = GameManager.Instance.DResourceInGame.Level;
 
         void Tap(string name)
         {
-            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 30), name + " is not on the screen");
+            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 120), name + " is not on the screen");
             host.Tap(UIQuery.ScreenCenter(UIQuery.Find(name)!));
             game.Step(30);
         }
@@ -107,21 +108,21 @@ public sealed class SocialPlayThroughTests
         // the player reads their own id off the friends screen and the friend invites them by it
         Tap("btFriends");
         var ownId = UIQuery.Find("txtId")!.GetComponent<InputField>()!;
-        Assert.True(game.StepUntil(() => ownId.text.Length > 0), "the player's id never showed");
+        Assert.True(game.StepUntil(() => ownId.text.Length > 0, 120), "the player's id never showed");
         var invited = await friend.Cloud("InviteFriend", new { friendId = ownId.text });
         Assert.Equal("Invited", invited.GetProperty("result").GetProperty("State").GetString());
 
         Tap("tabMail");
-        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null), "the friend's request never showed");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null, 120), "the friend's request never showed");
         Assert.Equal("Fenna", Shown("txtName").text);
         Tap("btAction");
         Tap("tabFriends");
-        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null), "the new friend is not listed");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null, 120), "the new friend is not listed");
         Assert.Equal("Visit", UIQuery.Find("btAction")!.transform.Find("Label")!.GetComponent<Text>()!.text);
 
         // the visit: the friend's town, read only, with the visitor's panel
         Tap("btAction");
-        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UIFriend is { } panel && panel.activeSelf), "the visit never arrived");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UIFriend is { } panel && panel.activeSelf, 120), "the visit never arrived");
         game.Step(90);
         Assert.Equal(FriendLevel, GameManager.Instance.DResourceInGame.Level);
         Assert.Equal(FriendLevel.ToString(), Shown("txlevel").text);
@@ -130,7 +131,7 @@ public sealed class SocialPlayThroughTests
         Assert.Equal("Device", game.Preferences.GetString("Login"));
 
         Tap("btHome");
-        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UI is { } main && main.activeSelf && !game.Preferences.HasKey("IDFriend")), "never came home");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UI is { } main && main.activeSelf && !game.Preferences.HasKey("IDFriend"), 120), "never came home");
         game.Step(60);
         Assert.False(game.Preferences.HasKey("IDFriend"));
         Assert.Equal(ownLevel, GameManager.Instance.DResourceInGame.Level);
@@ -141,10 +142,10 @@ public sealed class SocialPlayThroughTests
         Tap("btFriends");
         game.Step(30);
         Tap("tabRecentHelpers");
-        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") != null), "the gift never showed");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") != null, 120), "the gift never showed");
         Assert.Equal("gold\n5", UIQuery.Find("btClaim")!.transform.parent!.Find("txtName")!.GetComponent<Text>()!.text);
         Tap("btClaim");
-        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") == null), "the claimed gift stayed");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") == null, 120), "the claimed gift stayed");
         Assert.Equal(gold, GameManager.Instance.DResourceInGame.Gold);
 
         // a gift code, once per player
@@ -152,10 +153,10 @@ public sealed class SocialPlayThroughTests
         Tap("inputGiftCode");
         Type("WELCOME");
         Tap("btRedeem");
-        Assert.True(game.StepUntil(() => Shown("txtMsg").text.Length > 0), "no answer to the code");
+        Assert.True(game.StepUntil(() => Shown("txtMsg").text.Length > 0, 120), "no answer to the code");
         Assert.Equal("OK: 20 gem", Shown("txtMsg").text);
         Tap("btRedeem");
-        Assert.True(game.StepUntil(() => Shown("txtMsg").text != "OK: 20 gem"), "the second redeem got no answer");
+        Assert.True(game.StepUntil(() => Shown("txtMsg").text != "OK: 20 gem", 120), "the second redeem got no answer");
         Assert.Equal("This code has already been used.", Shown("txtMsg").text);
     }
 
