@@ -16,6 +16,8 @@ public sealed class UIFriend : Behaviour
     public Image slidePopulation;
     public Image slidePopulationCreate;
     public Button? btHome;
+    /// <summary>Names whose town this is.</summary>
+    public Text? txVisiting;
 
     public override void Awake() => btHome?.onClick.AddListener(OnUnFriend);
 
@@ -30,6 +32,7 @@ public sealed class UIFriend : Behaviour
         slideExp.fillAmount = gm.sliderExp.fillAmount;
         slidePopulation.fillAmount = gm.sliderPopulation.fillAmount;
         slidePopulationCreate.fillAmount = gm.sliderPopulationCreate.fillAmount;
+        if (txVisiting) txVisiting!.text = gm.DResourceInGame.Name.Length > 0 ? "Visiting " + gm.DResourceInGame.Name : "Visiting a friend";
     }
 
     /// <summary>The home button.</summary>
