@@ -43,7 +43,8 @@ public static class KillRun
                 if (int.TryParse(e.Data, out var n)) { Volatile.Write(ref printed, n); ready.Set(); }
             };
             writer.BeginOutputReadLine();
-            if (!ready.Wait(TimeSpan.FromSeconds(60)))
+            // a limit, not a wait: on a busy machine a new process takes its time to start
+            if (!ready.Wait(TimeSpan.FromMinutes(2)))
             {
                 counts.Crashes++;
                 note?.Invoke($"kill {i}: the writer never finished a round");
