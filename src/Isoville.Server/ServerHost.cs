@@ -41,7 +41,7 @@ public static class ServerHost
 
         var database = Database.For(options);
         builder.Services.AddSingleton(database);
-        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(options.Clock);
         builder.Services.AddSingleton<BackendPlayers>();
         builder.Services.AddSingleton(services =>
             new BackendSessions(database, services.GetRequiredService<TimeProvider>(), options.SessionLifetime));

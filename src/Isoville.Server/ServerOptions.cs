@@ -47,6 +47,9 @@ public sealed record ServerOptions
     /// <summary>How often expired sessions and tokens are removed.</summary>
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(10);
 
+    /// <summary>The clock sessions expire and records are stamped by; the system's own unless a test moves time on.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Where the server's log lines go; none by default.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 

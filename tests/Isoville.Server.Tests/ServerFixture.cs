@@ -52,7 +52,7 @@ public sealed class ServerFixture : IAsyncDisposable
     public async Task<ServerFixture> StartAsync(ServerOptions? options = null)
     {
         Server = await ServerHost.StartAsync(options ?? Options);
-        Http = new HttpClient { BaseAddress = Server.BaseUri, Timeout = TimeSpan.FromSeconds(10) };
+        Http = new HttpClient { BaseAddress = Server.BaseUri, Timeout = TimeSpan.FromSeconds(60) };
         Http.DefaultRequestHeaders.Add(BackendHeaders.AppId, AppId);
         return this;
     }

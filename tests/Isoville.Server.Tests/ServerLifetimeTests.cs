@@ -27,9 +27,10 @@ public sealed class ServerLifetimeTests
     public async Task An_expired_ticket_is_refused()
     {
         await using var fixture = new ServerFixture();
-        await fixture.StartAsync(fixture.Options with { SessionLifetime = TimeSpan.FromMilliseconds(1) });
+        var clock = new MovableClock();
+        await fixture.StartAsync(fixture.Options with { SessionLifetime = TimeSpan.FromHours(1), Clock = clock });
         var ticket = (await fixture.LoginJsonAsync("device-old")).GetProperty("sessionTicket").GetString();
-        await Task.Delay(20);
+        clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromSeconds(1));
 
         using var response = await fixture.GetWithTicketAsync("/backend/time", ticket);
         Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);

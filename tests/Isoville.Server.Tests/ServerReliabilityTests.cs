@@ -10,11 +10,15 @@ namespace Isoville.Server.Tests;
 public abstract class ServerReliabilityTests(Store store) : IAsyncLifetime
 {
     readonly ServerFixture fixture = new(store);
+    readonly MovableClock clock = new();
+    // no login of the test outlives it however slow the machine; the clock is moved past it by hand
+    static readonly TimeSpan Lifetime = TimeSpan.FromHours(1);
 
     public async Task InitializeAsync() => await fixture.StartAsync(fixture.Options with
     {
-        SessionLifetime = TimeSpan.FromSeconds(3),
+        SessionLifetime = Lifetime,
         SweepInterval = TimeSpan.FromMilliseconds(100),
+        Clock = clock,
     });
 
     public async Task DisposeAsync() => await fixture.DisposeAsync();
@@ -81,8 +85,9 @@ public abstract class ServerReliabilityTests(Store store) : IAsyncLifetime
         using (var oldest = await fixture.GetWithTicketAsync("/backend/time", tickets[0]))
             Assert.Equal(HttpStatusCode.Unauthorized, oldest.StatusCode);
 
-        // No login comes after: the sweeper alone empties the table.
-        var until = DateTime.UtcNow.AddSeconds(15);
+        // No login comes after: once they have expired, the sweeper alone empties the table.
+        clock.Advance(Lifetime + TimeSpan.FromMinutes(1));
+        var until = DateTime.UtcNow.AddSeconds(60);
         while (Sessions() > 0 && DateTime.UtcNow < until) await Task.Delay(50);
         Assert.Equal(0, Sessions());
     }

@@ -40,12 +40,14 @@ public static partial class PlayfabManager
     internal static void Then<T>(Task<OnlineResult<T>>? call, Action<T>? ok, Action<string>? fail)
     {
         if (call is null) { fail?.Invoke(GameServices.NoServer); return; }
+        // Only a hand-over to the frame loop, so it runs where the answer lands: an answer that is
+        // there already is seen on the next frame, not whenever a busy thread pool gets to it.
         call.ContinueWith(t => MainThread.Post(() =>
         {
             var r = t.IsCompletedSuccessfully ? t.Result : OnlineResult<T>.Failure("The request to the game server failed");
             if (r.Ok) ok?.Invoke(r.Value!);
             else fail?.Invoke(r.Error);
-        }), TaskScheduler.Default);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     static void Toast(string message) => Services.Dialogs.ShowToast(message);

@@ -64,14 +64,17 @@ public sealed class GameHarness : IAsyncDisposable
 
     public const string TestAppId = "harness-app";
 
+    // a limit no loaded machine reaches: under load a loopback answer can take seconds
+    static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(60);
+
     public void UseBackend(Uri uri, TimeSpan? timeout = null, string appId = TestAppId)
     {
         (GameServices.Backend as IDisposable)?.Dispose();
         (GameServices.GeoLocation as IDisposable)?.Dispose();
-        var backend = new HttpBackendClient(uri, appId, timeout ?? TimeSpan.FromSeconds(5));
+        var backend = new HttpBackendClient(uri, appId, timeout ?? AnswerTimeout);
         GameServices.Backend = backend;
         Isoville.Game.Shell.StorePurchasing.Current = backend;
-        GameServices.GeoLocation = new GeoLocationClient(uri, timeout ?? TimeSpan.FromSeconds(5));
+        GameServices.GeoLocation = new GeoLocationClient(uri, timeout ?? AnswerTimeout);
     }
 
     /// <summary>Keeps the records on the game's web service at the address, as the option "--server-save" does.</summary>

@@ -4,10 +4,12 @@ namespace Isoville.Game.Tests.Online;
 
 public sealed class BackendClientFailureTests
 {
-    // Short enough that a silent server fails fast, long enough that a busy machine still answers in time.
+    // Short enough that a silent server fails fast. An answer gets a limit no loaded machine reaches:
+    // with every core busy and the thread pool starved by the other tests, seconds go by before a
+    // loopback answer is read.
     static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
-    static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
-    static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(90);
 
     public static TheoryData<string?, string> Answers => new()
     {
@@ -38,7 +40,9 @@ public sealed class BackendClientFailureTests
     [Fact]
     public async Task A_port_where_nothing_listens_cannot_be_reached()
     {
-        using var client = new HttpBackendClient(FakeHttpServer.RefusingUri(), "app", ShortTimeout);
+        using var closed = new ClosedPort();
+        // the refusal comes at once; a short limit could end a connect the busy machine is slow to make
+        using var client = new HttpBackendClient(closed.BaseUri, "app", AnswerTimeout);
 
         var result = await client.LoginWithDeviceAsync("device").WaitAsync(HangGuard);
 

@@ -26,16 +26,6 @@ public sealed class FakeHttpServer : IAsyncDisposable
         $"HTTP/1.1 {status} Fake\r\nContent-Type: {contentType}\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n" +
         $"Connection: close\r\n\r\n{body}";
 
-    /// <summary>A loopback address where nothing listens.</summary>
-    public static Uri RefusingUri()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return new Uri($"http://127.0.0.1:{port}/");
-    }
-
     async Task AcceptAsync()
     {
         try

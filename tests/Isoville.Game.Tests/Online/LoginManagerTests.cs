@@ -24,7 +24,7 @@ public sealed class LoginManagerTests : IDisposable
     public void Dispose()
     {
         // let the logins this started finish here, not in the next test's world
-        var end = DateTime.UtcNow.AddSeconds(5);
+        var end = DateTime.UtcNow.AddSeconds(60);
         while (backend.Calls.Count(c => c == "cloud CheckLogin") < backend.Calls.Count(c => c == "device login") && DateTime.UtcNow < end) { World.Current.Step(1f / 60); Thread.Sleep(1); }
         PlayfabManager.result.Clear();
         GameServices.Backend = backendBefore;

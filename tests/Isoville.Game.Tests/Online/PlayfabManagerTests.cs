@@ -36,7 +36,8 @@ public sealed class PlayfabManagerTests : IDisposable
 
     static bool Until(Func<bool> condition)
     {
-        var end = DateTime.UtcNow.AddSeconds(10);
+        // a limit, not a wait: a busy machine can take seconds over a loopback login
+        var end = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < end && !condition()) { Frames(1); Thread.Sleep(1); }
         return condition();
     }

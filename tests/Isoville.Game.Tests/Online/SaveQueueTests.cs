@@ -6,6 +6,8 @@ public sealed class SaveQueueTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("isoville-queue-").FullName;
     string File => Path.Combine(dir, "saves.jsonl");
+    // a limit for the queue's worker to pick a save up, not a wait: a busy machine can take seconds
+    static readonly TimeSpan InFlightLimit = TimeSpan.FromSeconds(60);
 
     public void Dispose() => Directory.Delete(dir, true);
 
@@ -13,10 +15,13 @@ public sealed class SaveQueueTests : IDisposable
     {
         public readonly List<(string Key, string Value)> Sent = new();
         public readonly TaskCompletionSource Open = new();
+        // set when the queue hands over its first save: from then on that save is in flight
+        public readonly TaskCompletionSource Called = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public int FailFirst;
 
         public async Task<SaveOutcome> Send(QueuedSave save)
         {
+            Called.TrySetResult();
             await Open.Task;
             lock (Sent)
             {
@@ -33,12 +38,12 @@ public sealed class SaveQueueTests : IDisposable
         var sender = new Sender { FailFirst = 2 };
         using var queue = new SaveQueue(File, sender.Send);
         queue.Enqueue("u", "Barn", "b1");      // in flight, held back
-        await Task.Delay(50);
+        await sender.Called.Task.WaitAsync(InFlightLimit);
         queue.Enqueue("u", "Field_1", "f1");
         queue.Enqueue("u", "Barn", "b2");
         queue.Enqueue("u", "Barn", "b3");      // takes the place of b2, which was still waiting
         sender.Open.SetResult();
-        Assert.True(await queue.DrainAsync(TimeSpan.FromSeconds(10)));
+        Assert.True(await queue.DrainAsync(InFlightLimit));
         Assert.Equal([("Barn", "b1"), ("Field_1", "f1"), ("Barn", "b3")], sender.Sent);
     }
 
@@ -49,7 +54,7 @@ public sealed class SaveQueueTests : IDisposable
         using (var queue = new SaveQueue(File, down.Send))
         {
             queue.Enqueue("u", "Barn", "b1");
-            await Task.Delay(50);               // b1 is in flight when the game stops
+            await down.Called.Task.WaitAsync(InFlightLimit);   // b1 is in flight when the game stops
             queue.Enqueue("u", "ResourceInGame", "r1");
             queue.Enqueue("u", "Barn", "b2");
             Assert.Equal(3, queue.Count);
@@ -59,7 +64,7 @@ public sealed class SaveQueueTests : IDisposable
         var up = new Sender();
         up.Open.SetResult();
         using var next = new SaveQueue(File, up.Send);
-        Assert.True(await next.DrainAsync(TimeSpan.FromSeconds(10)));
+        Assert.True(await next.DrainAsync(InFlightLimit));
         Assert.Equal([("Barn", "b1"), ("ResourceInGame", "r1"), ("Barn", "b2")], up.Sent);
 
         using var third = new SaveQueue(File, up.Send);

@@ -13,15 +13,8 @@ public sealed class SocialPagesTests
     static readonly FriendInfo Request = new("p-asks", "Ansel", ["Accept"], "", "");
     static readonly FriendInfo Untagged = new("p-old", "Bram", [], "", "");
 
-    // the scripted answers come back through the main thread's queue
-    static void Settle(FarmTown town)
-    {
-        for (int i = 0; i < 20; i++)
-        {
-            Thread.Sleep(5);
-            town.Host.Step();
-        }
-    }
+    // the scripted answers come back through the main thread's queue, one frame after each call
+    static void Settle(FarmTown town) => town.Host.Step(20);
 
     static int Shown(IEnumerable<ItemFriend> rows) => rows.Count(r => r.gameObject.activeSelf);
 

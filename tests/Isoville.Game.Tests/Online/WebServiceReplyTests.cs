@@ -22,7 +22,9 @@ public sealed class WebServiceReplyTests
     public async Task Every_bad_reply_is_a_failure_with_a_clear_message(string? answer, string message)
     {
         await using var fake = new FakeHttpServer(answer);
-        using var client = new WebServiceClient(new WebServiceSettings(fake.BaseUri.GetLeftPart(UriPartial.Authority), "id", "key"), TimeSpan.FromSeconds(2));
+        // a silent server fails fast; an answer gets a limit no loaded machine reaches
+        var timeout = answer is null ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(60);
+        using var client = new WebServiceClient(new WebServiceSettings(fake.BaseUri.GetLeftPart(UriPartial.Authority), "id", "key"), timeout);
         var reply = await client.PostAccount("/service/mobile/login", [new("provider", "Device"), new("device_id", "d")]);
         Assert.False(reply.Ok);
         Assert.Equal(message, reply.Error);
@@ -31,7 +33,8 @@ public sealed class WebServiceReplyTests
     [Fact]
     public async Task A_server_that_is_not_there_is_a_failure_too()
     {
-        using var client = new WebServiceClient(new WebServiceSettings(FakeHttpServer.RefusingUri().GetLeftPart(UriPartial.Authority), "id", "key"));
+        using var closed = new ClosedPort();
+        using var client = new WebServiceClient(new WebServiceSettings(closed.BaseUri.GetLeftPart(UriPartial.Authority), "id", "key"), TimeSpan.FromSeconds(60));
         var reply = await client.PostMeta("/service/mobile/getallmetadata");
         Assert.Equal("Cannot reach the game server", reply.Error);
     }

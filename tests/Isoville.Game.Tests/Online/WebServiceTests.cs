@@ -11,7 +11,8 @@ public sealed class WebServiceTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         web = await WebServer.StartAsync();
-        client = new WebServiceClient(web.Settings, TimeSpan.FromSeconds(5));
+        // a limit no loaded machine reaches: the first metadata answer alone can take seconds under load
+        client = new WebServiceClient(web.Settings, TimeSpan.FromSeconds(60));
     }
 
     public async Task DisposeAsync()

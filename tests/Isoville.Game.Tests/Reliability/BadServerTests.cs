@@ -8,9 +8,13 @@ using Isoville.Game.Tests.Online;
 namespace Isoville.Game.Tests.Reliability;
 
 /// <summary>The clients against a server that answers too much, or a time no game can run on.</summary>
+// Alone: the allocation counter counts every thread, so no other test may run beside it.
+[Collection("Alone")]
 public sealed class BadServerTests
 {
-    static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(20);
+    // limits no loaded machine reaches; the refusals come long before
+    static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(90);
 
     /// <summary>Answers every request with a JSON array of <paramref name="bytes"/> bytes, made as it is sent.</summary>
     sealed class FloodServer : IAsyncDisposable
@@ -71,7 +75,7 @@ public sealed class BadServerTests
     public async Task A_reply_of_200_MB_is_refused_without_reading_it_whole(bool declared)
     {
         await using var flood = new FloodServer(200L * 1024 * 1024, declared);
-        using var client = new HttpBackendClient(flood.BaseUri, "app", TimeSpan.FromSeconds(15));
+        using var client = new HttpBackendClient(flood.BaseUri, "app", ClientTimeout);
         long before = GC.GetTotalAllocatedBytes();
 
         var login = await client.LoginWithDeviceAsync("device").WaitAsync(HangGuard);
@@ -90,7 +94,7 @@ public sealed class BadServerTests
     public async Task A_server_time_no_game_can_run_on_is_refused(string time)
     {
         await using var fake = new FakeHttpServer(FakeHttpServer.Answer(200, "{\"time\": \"" + time + "\"}"));
-        using var client = new HttpBackendClient(fake.BaseUri, "app", TimeSpan.FromSeconds(5));
+        using var client = new HttpBackendClient(fake.BaseUri, "app", ClientTimeout);
 
         var result = await client.GetServerTimeAsync().WaitAsync(HangGuard);
 

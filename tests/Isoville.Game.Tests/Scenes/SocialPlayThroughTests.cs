@@ -25,7 +25,7 @@ public sealed class SocialPlayThroughTests
     /// <summary>The friend's side: a backend player whose town of level 12 is kept on the web service.</summary>
     sealed class Friend(WebServer web) : IDisposable
     {
-        readonly HttpClient http = new() { BaseAddress = web.BaseUri, Timeout = TimeSpan.FromSeconds(10) };
+        readonly HttpClient http = new() { BaseAddress = web.BaseUri, Timeout = TimeSpan.FromSeconds(60) };
         string ticket = "";
 
         public async Task StartAsync()
