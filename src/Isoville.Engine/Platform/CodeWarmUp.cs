@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 
 namespace Isoville.Engine.Platform;
@@ -37,19 +38,44 @@ public static class CodeWarmUp
     }
 
     /// <summary>
-    /// Readies the code of every method of the assembly's plain types. Types whose static
-    /// constructor must run exactly at first use are left alone: readying their methods could run
-    /// it here, earlier and on this thread.
+    /// Readies the precompiled code of every method of the assembly's plain types. Types whose
+    /// static constructor must run exactly at first use are left alone: readying their methods could
+    /// run it here, earlier and on this thread. An assembly that is not precompiled (a debug build)
+    /// is left as soon as that shows, since readying would mean compiling all of it.
     /// </summary>
     public static void ReadyMethods(Assembly assembly)
     {
+        var batch = new Batch();
         foreach (var type in TypesOf(assembly))
         {
             if (type == null || type.ContainsGenericParameters || type.IsInterface) continue;
             if (type.TypeInitializer != null && !type.Attributes.HasFlag(TypeAttributes.BeforeFieldInit)) continue;
             foreach (var method in type.GetMethods(AllDeclared))
-                if (!method.IsAbstract && !method.ContainsGenericParameters) Ready(method);
-            foreach (var constructor in type.GetConstructors(AllDeclared & ~BindingFlags.Static)) Ready(constructor);
+                if (!method.IsAbstract && !method.ContainsGenericParameters && !batch.Ready(method)) return;
+            foreach (var constructor in type.GetConstructors(AllDeclared & ~BindingFlags.Static))
+                if (!batch.Ready(constructor)) return;
+        }
+    }
+
+    /// <summary>Counts, per run of methods readied, how many the runtime had to compile rather than find precompiled.</summary>
+    sealed class Batch
+    {
+        const int Size = 64;
+        int readied;
+        long compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        /// <summary>Readies the method; false once most of a run had to be compiled.</summary>
+        public bool Ready(MethodBase method)
+        {
+            try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+            // One that cannot be readied here is readied at its first call, as without this.
+            catch (Exception) { }
+            if (++readied < Size) return true;
+            long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+            bool precompiled = compiled - compiledBefore < Size / 2;
+            readied = 0;
+            compiledBefore = compiled;
+            return precompiled;
         }
     }
 
@@ -57,12 +83,5 @@ public static class CodeWarmUp
     {
         try { return assembly.GetTypes(); }
         catch (ReflectionTypeLoadException ex) { return ex.Types; }
-    }
-
-    static void Ready(MethodBase method)
-    {
-        try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
-        // One that cannot be readied here is readied at its first call, as without this.
-        catch (Exception) { }
     }
 }
