@@ -48,6 +48,7 @@ public static class ServerHost
         builder.Services.AddSingleton<BackendData>();
         builder.Services.AddSingleton<CloudFunctions>();
         builder.Services.AddSingleton(_ => StoreCatalogue.Load(options.ContentDir));
+        builder.Services.AddSingleton(_ => NeighbourTowns.Load(options.ContentDir));
         builder.Services.AddSingleton<StoreReceipts>();
         builder.Services.AddSingleton<WebAccounts>();
         builder.Services.AddSingleton(services => new WebRecords(database));
@@ -73,6 +74,7 @@ public static class ServerHost
             // read now, so a broken table stops the start instead of the first request
             app.Services.GetRequiredService<TitleTables>();
             app.Services.GetRequiredService<StoreCatalogue>();
+            app.Services.GetRequiredService<NeighbourTowns>();
 
             app.UseJsonErrors(log);
             app.MapGet("/health", () => "ok");

@@ -6,12 +6,31 @@ using Isoville.Server.Storage;
 
 namespace Isoville.Server.Tests;
 
-/// <summary>Farm visits: a town is linked only with its own account's token, and read only by a friend.</summary>
+/// <summary>
+/// Farm visits: a town is linked only with its own account's token, and read only by a friend; a
+/// built-in neighbour's town is read by any player, by the neighbour's device id.
+/// </summary>
 public abstract class VisitTests(Store store) : IAsyncLifetime
 {
+    const string Neighbour = "npc-test";
     readonly ServerFixture fixture = new(store);
 
-    public async Task InitializeAsync() => await fixture.StartAsync();
+    public async Task InitializeAsync()
+    {
+        WriteNeighbours($$"""[{"id": "{{Neighbour}}", "name": "Testwood"}]""");
+        var town = Path.Combine(fixture.ContentDir, "neighbours", Neighbour);
+        Directory.CreateDirectory(Path.Combine(town, "json"));
+        File.WriteAllText(Path.Combine(town, "ResourceInGame"), "cmVzb3VyY2Vz\n");
+        File.WriteAllText(Path.Combine(town, "Barn"), "YmFybg==");
+        File.WriteAllText(Path.Combine(town, "json", "Barn.json"), "{}");
+        await fixture.StartAsync();
+    }
+
+    void WriteNeighbours(string list)
+    {
+        Directory.CreateDirectory(Path.Combine(fixture.ContentDir, "neighbours"));
+        File.WriteAllText(Path.Combine(fixture.ContentDir, "neighbours", "neighbours.json"), list);
+    }
     public async Task DisposeAsync() => await fixture.DisposeAsync();
 
     sealed record Player(string Id, string Ticket, string User, string Token);
@@ -52,6 +71,34 @@ public abstract class VisitTests(Store store) : IAsyncLifetime
         // a friend whose town is not on the server has none to show
         Assert.Equal(HttpStatusCode.NotFound, await SendAsync(b, HttpMethod.Get, "/backend/visit/" + a.Id));
         Assert.Equal(HttpStatusCode.Forbidden, await SendAsync(stranger, HttpMethod.Get, "/backend/visit/" + Uri.EscapeDataString("' OR 1=1 --")));
+    }
+
+    [SkippableFact]
+    public async Task Any_logged_in_player_reads_a_neighbour_town_as_shipped_and_nothing_else_by_that_route()
+    {
+        var visitor = await PlayerAsync("visit-n");
+        using var request = new HttpRequestMessage(HttpMethod.Get, "/backend/neighbour/" + Neighbour);
+        request.Headers.Add(BackendHeaders.SessionTicket, visitor.Ticket);
+        using var answer = await fixture.Http.SendAsync(request);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        var records = (await answer.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("records").EnumerateArray()
+            .Select(r => (r.GetProperty("key").GetString(), r.GetProperty("value").GetString())).ToList();
+        // the record files only, trimmed, never the readable sources beside them
+        Assert.Equal([("Barn", "YmFybg=="), ("ResourceInGame", "cmVzb3VyY2Vz")], records);
+
+        using (var anonymous = await fixture.GetWithTicketAsync("/backend/neighbour/" + Neighbour, null))
+            Assert.Equal(HttpStatusCode.Unauthorized, anonymous.StatusCode);
+        foreach (var other in new[] { "npc-none", visitor.Id, Uri.EscapeDataString("../" + Neighbour), Uri.EscapeDataString("' OR 1=1 --") })
+            Assert.Equal(HttpStatusCode.NotFound, await SendAsync(visitor, HttpMethod.Get, "/backend/neighbour/" + other));
+    }
+
+    [SkippableFact]
+    public async Task A_neighbour_list_naming_a_path_stops_the_start()
+    {
+        await fixture.StopAsync();
+        WriteNeighbours("""[{"id": "../seed", "name": "Elsewhere"}]""");
+        var refused = await Assert.ThrowsAsync<InvalidDataException>(() => fixture.StartAsync());
+        Assert.Contains("../seed", refused.Message);
     }
 }
 

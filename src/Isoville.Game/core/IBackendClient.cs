@@ -42,6 +42,9 @@ public interface IBackendClient
     /// <summary>A friend's town, read only: the records of the web-service account the friend linked.</summary>
     Task<OnlineResult<GetUserDataServerResult>> VisitFriendAsync(string friendPlayerId);
 
+    /// <summary>A built-in neighbour's town, read only, by the neighbour's device id.</summary>
+    Task<OnlineResult<GetUserDataServerResult>> VisitNeighbourAsync(string deviceId);
+
     /// <summary>Runs a cloud function by name with one argument object.</summary>
     Task<OnlineResult<CloudResult>> ExecuteFunctionAsync(string name, object args);
 }

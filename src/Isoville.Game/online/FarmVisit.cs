@@ -6,7 +6,7 @@ using Isoville.Game.Core;
 namespace Isoville.Game.Online;
 
 /// <summary>
-/// Farm visits: a friend's town is read, as the player who asks, and shown in place of the
+/// Farm visits: a friend's or a built-in neighbour's town is read, as the player who asks, and shown in place of the
 /// player's own with "IDFriend" set, which keeps the save channel shut; going home brings the
 /// player's own town back. The account in the login preferences never changes.
 /// </summary>
@@ -18,15 +18,21 @@ public static class FarmVisit
 
     public static bool Visiting => Services.Preferences.HasKey(VisitKey);
 
-    public static void Visit(string friendPlayerId)
+    public static void Visit(string friendPlayerId) => Visit(friendPlayerId, PlayfabManager.VisitFriend, friend: true);
+
+    /// <summary>A built-in neighbour's town, by its device id, read with the player's own session like a friend's.</summary>
+    public static void VisitNeighbour(string deviceId) => Visit(deviceId, PlayfabManager.VisitNeighbour, friend: false);
+
+    static void Visit(string id, Action<string, Action<GetUserDataServerResult>, Action<string>> fetch, bool friend)
     {
-        if (friendPlayerId.Length == 0 || Visiting) return;
+        if (id.Length == 0 || Visiting) return;
         var gm = EngineObject.FindObjectOfType<GameManager>();
         gm?.ShowLoading();
-        PlayfabManager.VisitFriend(friendPlayerId, town =>
+        fetch(id, town =>
         {
-            gm?.PostEvent(EventID.VisitFriend);
-            Services.Preferences.SetString(VisitKey, friendPlayerId);
+            // the daily task counts visits of friends
+            if (friend) gm?.PostEvent(EventID.VisitFriend);
+            Services.Preferences.SetString(VisitKey, id);
             DataManager.Instance.GetDataServer(new GetDataInforResult { data = new DataInforRequest { user_id = town.message } }, town);
             DOVirtual.DelayedCall(ReloadDelay, () => SceneManager.LoadScene(FarmScene));
         }, error =>

@@ -123,17 +123,24 @@ public sealed class HttpBackendClient : IBackendClient, IStore, IDisposable
         service.SendAsync(Post("backend/profile/web-account", new { userId, token }), answer => JsonService.RequiredString(answer, "userId"));
 
     public Task<OnlineResult<GetUserDataServerResult>> VisitFriendAsync(string friendPlayerId) =>
-        service.SendAsync(WithTicket("backend/visit/" + Uri.EscapeDataString(friendPlayerId)), answer => new GetUserDataServerResult
+        service.SendAsync(WithTicket("backend/visit/" + Uri.EscapeDataString(friendPlayerId)),
+            answer => ReadTown(answer, JsonService.RequiredString(answer, "userId")), ReplyLimits.Records);
+
+    public Task<OnlineResult<GetUserDataServerResult>> VisitNeighbourAsync(string deviceId) =>
+        service.SendAsync(WithTicket("backend/neighbour/" + Uri.EscapeDataString(deviceId)), answer => ReadTown(answer, deviceId), ReplyLimits.Records);
+
+    // the records of a visited town; the message names whose town it is
+    static GetUserDataServerResult ReadTown(JsonElement answer, string owner) => new()
+    {
+        action = "visit",
+        status = "success",
+        message = owner,
+        data = answer.GetProperty("records").EnumerateArray().Select(r => new UserDataResult
         {
-            action = "visit",
-            status = "success",
-            message = JsonService.RequiredString(answer, "userId"),
-            data = answer.GetProperty("records").EnumerateArray().Select(r => new UserDataResult
-            {
-                key = JsonService.RequiredString(r, "key"),
-                value = JsonService.RequiredString(r, "value"),
-            }).ToList(),
-        }, ReplyLimits.Records);
+            key = JsonService.RequiredString(r, "key"),
+            value = JsonService.RequiredString(r, "value"),
+        }).ToList(),
+    };
 
     /// <summary>The store stand-in's purchase for the logged-in player: its receipt.</summary>
     public Task<OnlineResult<string>> PurchaseAsync(string productId) =>

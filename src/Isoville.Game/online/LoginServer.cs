@@ -20,6 +20,8 @@ public sealed class LoginServer : Singleton<LoginServer>
 
     public override void Start()
     {
+        // a visit the last run left unfinished ends here, whichever keeps the town
+        Services.Preferences.DeleteKey("IDFriend");
         DontDestroyOnLoad(gameObject);
         DataManager.Instance.acLoadScene += ResultGetData;
     }

@@ -88,6 +88,10 @@ public static partial class PlayfabManager
     public static void VisitFriend(string friendPlayerId, Action<GetUserDataServerResult> callback, Action<string> error) =>
         Then(Backend?.VisitFriendAsync(friendPlayerId), callback, error);
 
+    /// <summary>A built-in neighbour's town, read only, fetched as this player.</summary>
+    public static void VisitNeighbour(string deviceId, Action<GetUserDataServerResult> callback, Action<string> error) =>
+        Then(Backend?.VisitNeighbourAsync(deviceId), callback, error);
+
     /// <summary>Tells the backend which web-service account keeps this player's town, so friends can visit it.</summary>
     public static void LinkWebAccount(string userId, string token) =>
         Then(Backend?.LinkWebAccountAsync(userId, token), _ => Debug.Log("The town is open to friends' visits"),

@@ -16,10 +16,16 @@ public sealed class UIFriend : Behaviour
     public Image slidePopulation;
     public Image slidePopulationCreate;
     public Button? btHome;
+    /// <summary>Names whose town this is.</summary>
+    public Text? txVisiting;
 
     public override void Awake() => btHome?.onClick.AddListener(OnUnFriend);
 
-    public override void Start() => Invoke(nameof(Infor), InforDelay);
+    public override void Start()
+    {
+        ShowName();
+        Invoke(nameof(Infor), InforDelay);
+    }
 
     /// <summary>The visited town's counters, as the hub shows them.</summary>
     public void Infor()
@@ -30,6 +36,14 @@ public sealed class UIFriend : Behaviour
         slideExp.fillAmount = gm.sliderExp.fillAmount;
         slidePopulation.fillAmount = gm.sliderPopulation.fillAmount;
         slidePopulationCreate.fillAmount = gm.sliderPopulationCreate.fillAmount;
+        ShowName();
+    }
+
+    // a neighbour's town is named; a friend who never named theirs is just a friend
+    void ShowName()
+    {
+        var name = GameManager.Instance.DResourceInGame.Name;
+        if (txVisiting) txVisiting!.text = name.Length > 0 ? "Visiting " + name : "Visiting a friend";
     }
 
     /// <summary>The home button.</summary>

@@ -11,9 +11,9 @@ namespace Isoville.Game.Orders;
 /// achievement with its tier), the avatar on the main screen, and the row of icons that shows
 /// what the next level unlocks, refilled at every level-up.
 /// </summary>
-public sealed class LevelNext : Behaviour
+public sealed class LevelNext : Behaviour, IAvatarView
 {
-    public const string AvatarKey = "Avatar";
+    public const string AvatarKey = Constant.AVATAR;
 
     public GameObject? paneldialog;
     public Text? txdialog;

@@ -5,6 +5,7 @@ using Isoville.Engine.Audio;
 using Isoville.Engine.UI;
 using Isoville.Engine.Tweening;
 using Isoville.Game.Core;
+using Isoville.Game.Map;
 using Isoville.Game.Shell;
 
 namespace Isoville.Game.Orders;
@@ -52,7 +53,8 @@ public sealed class UIDailyReward : UIBase
 
     public override void Start()
     {
-        if (AutoShowAtStart && GameManager.Instance && GameManager.Instance.DResourceInGame.Level > AutoShowAboveLevel) LoadData(false);
+        // a visited town is not the player's: a day claimed there would pay into a town that is never saved
+        if (AutoShowAtStart && !MoveControl.Visiting && GameManager.Instance && GameManager.Instance.DResourceInGame.Level > AutoShowAboveLevel) LoadData(false);
     }
 
     public void CheckDailyAutoShow() => LoadData(false);

@@ -1,6 +1,7 @@
 using Isoville.Engine;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
+using Isoville.Game.Online;
 using Isoville.Game.Orders;
 using Isoville.Game.Shell;
 
@@ -30,12 +31,12 @@ public static class FarmProfile
         profile.btLogoMain = logo;
         profile.avatarHome = Picture(logo.transform, "avatarHome", Vector2.zero, new Vector2(80, 80));
 
-        Tab((RectTransform)popups.mh_achievement.profile.transform, profile);
+        Tab(gm, (RectTransform)popups.mh_achievement.profile.transform, profile);
         popups.mh_achievement.acShow = profile.LoadProfile;
         Preview((RectTransform)popups.mh_inforLevelNext.GetComponent<UIBase>()!.content, profile);
     }
 
-    static void Tab(RectTransform page, LevelNext profile)
+    static void Tab(GameManager gm, RectTransform page, LevelNext profile)
     {
         var card = UiKit.Rect(page, "Player", Left, new Vector2(0, 0), new Vector2(500, page.sizeDelta.y), Left);
         UiKit.Image(card, null, Color.white).sprite = Art.Panel("card", card.sizeDelta, UiKit.Cream);
@@ -53,6 +54,7 @@ public static class FarmProfile
         Picture(people, "Icon", new Vector2(-185, 0), new Vector2(64, 64), "population");
         profile.sliderpopulation = UiKit.Bar(people, "sliderpopulation", Left, new Vector2(95, 0), new Vector2(335, 40), Color.FromBytes(240, 150, 60));
         profile.txPopulation = BarText(profile.sliderpopulation, "txPopulation");
+        var btAvatar = ScreenKit.Button(card, "btAvatar", "Change avatar", Centre, new Vector2(0, -175), new Vector2(320, 76), () => { }, 32);
 
         var box = UiKit.Rect(page, "Achievements", new Vector2(1f, 0.5f), Vector2.zero, new Vector2(LineSize.x + 40, page.sizeDelta.y), new Vector2(1f, 0.5f));
         UiKit.Image(box, null, Color.white).sprite = Art.Panel("card", box.sizeDelta, UiKit.Cream);
@@ -60,6 +62,52 @@ public static class FarmProfile
         profile.scrollRectAchivement = box.GetComponent<ScrollRect>();
         profile.lineHeight = LineSize.y + 6;
         profile.ItemAchivementProfile = Line(box);
+
+        // over the whole tab, so it is built last
+        var chooser = Chooser(gm, page, profile);
+        btAvatar.onClick.AddListener(() => chooser.SetActive(true));
+    }
+
+    /// <summary>The avatar chooser over the profile tab: the avatar kept, and one toggle per avatar of the catalogue.</summary>
+    static GameObject Chooser(GameManager gm, RectTransform page, LevelNext profile)
+    {
+        var panel = UiKit.Rect(page, "Avatar", Centre, Vector2.zero, page.sizeDelta);
+        panel.gameObject.SetActive(false);
+        UiKit.Image(panel, null, Color.white).sprite = Art.Panel("card", panel.sizeDelta, UiKit.Cream);
+        var avatar = panel.gameObject.AddComponent<Avatar>();
+        avatar.levelNext = profile;
+        UiKit.Text(panel, "Caption", "Choose your avatar", 36, Centre, new Vector2(-450, 160), new Vector2(400, 60), bold: true);
+        avatar.icon = Picture(panel, "AvatarIcon", new Vector2(-450, -5), new Vector2(220, 220));
+
+        var group = panel.gameObject.AddComponent<ToggleGroup>();
+        int count = gm.spriteManager.InventorySprite.spriteAvatar.Count;
+        const int perRow = 4;
+        var cell = new Vector2(150, 150);
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            var at = new Vector2(-85 + (i % perRow) * (cell.x + 20), 85 - (i / perRow) * (cell.y + 20));
+            var rt = UiKit.Rect(panel, "toggle" + (i + 1), Centre, at, cell);
+            var back = UiKit.Image(rt, null, Color.white);
+            back.sprite = Art.Panel("card", cell, UiKit.Wood);
+            // the frame of the avatar switched on
+            var on = UiKit.Image(UiKit.Stretch(rt, "On"), null, UiKit.Accent);
+            on.sprite = Art.Panel("card", cell, UiKit.Accent);
+            on.raycastTarget = false;
+            avatar.icons.Add(Picture(rt, "icon", Vector2.zero, cell - new Vector2(36, 36)));
+            var toggle = rt.gameObject.AddComponent<Toggle>();
+            toggle.targetGraphic = back;
+            toggle.graphic = on;
+            toggle.SetIsOnWithoutNotify(false);
+            toggle.group = group;
+            toggle.onValueChanged.AddListener(isOn =>
+            {
+                if (isOn) avatar.ChangedAvatar(index);
+            });
+            avatar.toggle.Add(toggle);
+        }
+        ScreenKit.Button(panel, "btAvatarDone", "Done", Centre, new Vector2(-450, -175), new Vector2(260, 76), () => panel.gameObject.SetActive(false), 36);
+        return panel.gameObject;
     }
 
     static Image Picture(Transform parent, string name, Vector2 at, Vector2 size, string? spriteId = null)

@@ -17,6 +17,8 @@ internal static class FarmSocial
     static readonly Vector2 Left = new(0f, 0.5f);
     static readonly Vector2 PageSize = new(1380, 300);
     const float Spacing = NotificationTab.RowWidth - 300;
+    // as many as the column beside the friends holds
+    const int MaxNeighbours = 3;
 
     public static void Build(FarmContext ctx)
     {
@@ -51,10 +53,11 @@ internal static class FarmSocial
         Profile(requests.transform, social, mail);
         social.list[1].content = requests;
 
-        var friends = Page(content, "Friends", out var friendList);
+        var friends = Page(content, "Friends", out var friendList, listLeft: 320);
         var friendTab = friends.AddComponent<FriendTab>();
         friendTab.scrollRect = friendList.GetComponentInParent<ScrollRect>()!;
         friendTab.itemFriend = Row(friends.transform, "ItemFriend");
+        Neighbours(friends.transform);
         social.list[2].content = friends;
 
         social.list[3].content = Find(content, social);
@@ -141,6 +144,25 @@ internal static class FarmSocial
         ScreenKit.Button(column, "btLogOut", "Log out", ScreenKit.Center, new Vector2(0, -110), new Vector2(260, 76), social.LogOut, 32);
     }
 
+    /// <summary>The built-in neighbours beside the friends, one button each, to visit their towns.</summary>
+    static void Neighbours(Transform page)
+    {
+        var column = UiKit.Rect(page, "Neighbours", Left, new Vector2(150, -40), new Vector2(290, PageSize.y), ScreenKit.Center);
+        UiKit.Text(column, "Caption", "Neighbours", 32, Top, new Vector2(0, -10), new Vector2(280, 44), bold: true);
+        var neighbours = NeighbourList.LoadFromContent();
+        for (int i = 0; i < neighbours.Count && i < MaxNeighbours; i++)
+        {
+            var bt = ScreenKit.Button(column, "btNeighbour" + (i + 1), neighbours[i].name, ScreenKit.Center, new Vector2(0, 50 - i * 82), new Vector2(270, 70), () => { }, 30);
+            bt.onClick.RemoveAllListeners();
+            // wired before it wakes, as the editor would have it
+            bt.gameObject.SetActive(false);
+            var item = bt.gameObject.AddComponent<ItemNPC>();
+            item.IDNPC = neighbours[i].id;
+            item.btn = bt;
+            bt.gameObject.SetActive(true);
+        }
+    }
+
     /// <summary>The search: an id box, the find button, and the one row it fills with its invite button.</summary>
     static GameObject Find(RectTransform content, SocialManager social)
     {
@@ -211,6 +233,9 @@ internal static class FarmSocial
         var panel = (RectTransform)gm.UIFriend.transform;
         var ui = panel.gameObject.AddComponent<UIFriend>();
         ui.loading = gm.Loading;
+        ui.txVisiting = panel.Find("Visiting")?.GetComponent<Text>();
+        // a plate under the town's name, so it reads over the buildings
+        UiKit.Panel(panel, "VisitingPlate", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, 84)).transform.SetAsFirstSibling();
         var topLeft = new Vector2(0f, 1f);
         var level = UiKit.Panel(panel, "Level", topLeft, new Vector2(24, -20), new Vector2(320, 80));
         UiKit.Image(UiKit.Rect(level.transform, "Star", Left, new Vector2(8, 0), new Vector2(70, 70)), "exp", Color.white);

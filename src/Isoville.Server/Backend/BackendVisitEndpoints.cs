@@ -1,3 +1,4 @@
+using Isoville.Server.Content;
 using Isoville.Server.Http;
 using Isoville.Server.Storage;
 using Isoville.Server.WebService;
@@ -6,7 +7,8 @@ namespace Isoville.Server.Backend;
 
 /// <summary>
 /// Farm visits: a player links their backend account to the web-service account that keeps their
-/// town, proving both; a friend then reads that town, read only, by the backend player id.
+/// town, proving both; a friend then reads that town, read only, by the backend player id. The
+/// built-in neighbours' towns are open to every player, read only, by the neighbour's device id.
 /// </summary>
 internal static class BackendVisitEndpoints
 {
@@ -18,6 +20,7 @@ internal static class BackendVisitEndpoints
     {
         session.MapPost("/profile/web-account", Link).AddEndpointFilter(BackendEndpoints.Small);
         session.MapGet("/visit/{friendId}", Visit);
+        session.MapGet("/neighbour/{deviceId}", Neighbour);
     }
 
     // both sessions must be the caller's: the backend ticket and the web account's own token
@@ -48,4 +51,10 @@ internal static class BackendVisitEndpoints
             return new ApiError("no_town", "This friend keeps no town on the game server.").ToResult(StatusCodes.Status404NotFound);
         return Json.Ok(new { userId = user, records = records.All(user) });
     }
+
+    // never a login: the visitor's own session reads the town, which no one can write through here
+    static IResult Neighbour(string deviceId, NeighbourTowns neighbours) =>
+        neighbours.Town(deviceId) is { } town
+            ? Json.Ok(new { records = town })
+            : new ApiError("no_neighbour", "There is no neighbour of that name.").ToResult(StatusCodes.Status404NotFound);
 }

@@ -108,40 +108,8 @@ public class SeedRecordTests
     }
 
     [Fact]
-    public void The_seed_town_stands_on_the_first_land_without_two_buildings_sharing_a_cell()
-    {
-        var layout = TownLayout.LoadFromContent();
-        var t = GameContent.Tables;
-        var footprints = new List<(string Name, Vector3Int Origin, int W, int H)>();
-        void Add(string name, Vector3 tile, string size)
-        {
-            var (cx, cy) = CellOf(tile);
-            Assert.True(cx == MathF.Floor(cx) && cy == MathF.Floor(cy), $"{name} is not on a cell corner");
-            footprints.Add((name, new Vector3Int((int)cx, (int)cy, 0), size[1] - '0', size[3] - '0'));
-        }
-        // The scene's own buildings take at most three cells a side.
-        Add("barn", layout.barn, "X3x3");
-        Add("main house", layout.mainHouse, "X3x3");
-        Add("balloon house", layout.balloonHouse, "X3x3");
-        foreach (var k in Keys("Field")) Add(k, Record<DSave>(k).pos, t.dic_shelter["S1"].BuildSize);
-        foreach (var k in Keys("Houses")) Add(k, Record<DSave>(k).pos, t.dic_houses[Record<DSave>(k).id].BuildSize);
-        foreach (var k in Keys("Decoration")) Add(k, Record<DSave>(k).pos, t.dic_decorate[Record<DSave>(k).id].BuildSize);
-        foreach (var k in Keys("Shelter"))
-        {
-            var save = ShelterSave(k);
-            var pos = save.GetProperty("pos");
-            Add(k, new Vector3(pos.GetProperty("x").GetSingle(), pos.GetProperty("y").GetSingle(), 0), t.dic_shelter[save.GetProperty("id").GetString()!].BuildSize);
-        }
-
-        var taken = new Dictionary<(int, int), string>();
-        foreach (var (name, o, w, h) in footprints)
-            for (int i = 0; i < w; i++)
-                for (int j = 0; j < h; j++)
-                {
-                    Assert.True(layout.firstLand.Contains(o.x + i, o.y + j), $"{name} reaches past the first land");
-                    Assert.True(taken.TryAdd((o.x + i, o.y + j), name), $"{name} overlaps {taken.GetValueOrDefault((o.x + i, o.y + j))}");
-                }
-    }
+    public void The_seed_town_stands_on_the_first_land_without_two_buildings_sharing_a_cell() =>
+        TownFootprints.AssertFitTheFirstLand(Json.Value);
 
     [Fact]
     public void The_ground_holds_the_first_land_and_the_locked_entrances()
@@ -150,7 +118,7 @@ public class SeedRecordTests
         foreach (var cell in layout.firstLand.Cells()) Assert.True(layout.ground.Contains(cell.x, cell.y));
         foreach (var entrance in new[] { layout.mine, layout.dungeon })
         {
-            var (fx, fy) = CellOf(entrance);
+            var (fx, fy) = TownFootprints.CellOf(entrance);
             int cx = (int)fx, cy = (int)fy;
             Assert.True(layout.ground.Contains(cx, cy) && layout.ground.Contains(cx + 2, cy + 2));
             Assert.False(layout.firstLand.Contains(cx, cy));
@@ -158,9 +126,6 @@ public class SeedRecordTests
         Assert.True(layout.camera.boundsMin.x < layout.camera.position.x && layout.camera.position.x < layout.camera.boundsMax.x);
         Assert.True(layout.camera.boundsMin.y < layout.camera.position.y && layout.camera.position.y < layout.camera.boundsMax.y);
     }
-
-    // A tile position (2 (cx - cy), cx + cy) names the bottom corner of cell (cx, cy).
-    static (float cx, float cy) CellOf(Vector3 tile) => ((tile.y + tile.x / 2) / 2, (tile.y - tile.x / 2) / 2);
 
     static JsonElement ShelterSave(string key) => JsonDocument.Parse(Json.Value[key]).RootElement.GetProperty("dSave");
 }

@@ -62,6 +62,12 @@ sealed class ScriptedBackend : IBackendClient
         Calls.Add("visit " + friendPlayerId);
         return Task.FromResult(OnlineResult<GetUserDataServerResult>.Failure("You can visit only the towns of your friends."));
     }
+
+    public Task<OnlineResult<GetUserDataServerResult>> VisitNeighbourAsync(string deviceId)
+    {
+        Calls.Add("neighbour " + deviceId);
+        return Task.FromResult(OnlineResult<GetUserDataServerResult>.Failure("There is no neighbour of that name."));
+    }
     public Task<OnlineResult<int>> UpdateStatisticAsync(string name, long value) => Ok(1);
     public Task<OnlineResult<Dictionary<string, UserDataRecord>>> GetUserDataAsync(params string[] keys) => Ok(UserData);
     public Task<OnlineResult<int>> SetUserDataAsync(IReadOnlyDictionary<string, string> data, bool isPublic) => Ok(data.Count);

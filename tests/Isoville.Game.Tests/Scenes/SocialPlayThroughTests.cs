@@ -5,7 +5,9 @@ using Isoville.Engine.Hosting;
 using Isoville.Engine.UI;
 using Isoville.Game.Core;
 using Isoville.Game.Online;
+using Isoville.Game.Orders;
 using Isoville.Game.Scenes;
+using Isoville.Game.Shell;
 using Isoville.Game.Tests.Core;
 using Isoville.Game.Tests.Online;
 
@@ -36,7 +38,7 @@ public sealed class SocialPlayThroughTests
             http.DefaultRequestHeaders.Add(HttpBackendClient.SessionTicketHeader, ticket);
             await Json(await http.PostAsJsonAsync("backend/profile/display-name", new { displayName = "Fenna" }));
 
-            using var client = new WebServiceClient(web.Settings);
+            using var client = new WebServiceClient(web.Settings, TimeSpan.FromSeconds(60));
             var account = await client.PostAccount("/service/mobile/registeruser",
                 [new("device_id", FriendDevice + "_pc"), new("username", "Fenna"), new("provider", "Device")]);
             Assert.True(account.Ok, account.Error);
@@ -76,7 +78,8 @@ public sealed class SocialPlayThroughTests
     {
         await using var game = new GameHarness();
         await using var web = await WebServer.StartAsync(ContentPaths.Root);
-        game.UseBackend(web.BaseUri, appId: WebServer.AppId);
+        // a busy machine takes seconds over a request; the waits below are limits, not durations
+        game.UseBackend(web.BaseUri, TimeSpan.FromSeconds(60), appId: WebServer.AppId);
         game.UseWebService(web.BaseUri, WebServer.AppId, WebServer.AppKey);
         var host = new HeadlessHost(game.Clock);
         SceneManager.ClearRegistry();
@@ -85,13 +88,13 @@ public sealed class SocialPlayThroughTests
         await friend.StartAsync();
 
         SceneManager.LoadScene(1);
-        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf), "never reached the town: " + DataManager.Instance.LoadError);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf, 120), "never reached the town: " + DataManager.Instance.LoadError);
         game.Step(60);
         int ownLevel = GameManager.Instance.DResourceInGame.Level;
 
         void Tap(string name)
         {
-            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 30), name + " is not on the screen");
+            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 120), name + " is not on the screen");
             host.Tap(UIQuery.ScreenCenter(UIQuery.Find(name)!));
             game.Step(30);
         }
@@ -105,21 +108,21 @@ public sealed class SocialPlayThroughTests
         // the player reads their own id off the friends screen and the friend invites them by it
         Tap("btFriends");
         var ownId = UIQuery.Find("txtId")!.GetComponent<InputField>()!;
-        Assert.True(game.StepUntil(() => ownId.text.Length > 0), "the player's id never showed");
+        Assert.True(game.StepUntil(() => ownId.text.Length > 0, 120), "the player's id never showed");
         var invited = await friend.Cloud("InviteFriend", new { friendId = ownId.text });
         Assert.Equal("Invited", invited.GetProperty("result").GetProperty("State").GetString());
 
         Tap("tabMail");
-        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null), "the friend's request never showed");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null, 120), "the friend's request never showed");
         Assert.Equal("Fenna", Shown("txtName").text);
         Tap("btAction");
         Tap("tabFriends");
-        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null), "the new friend is not listed");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null, 120), "the new friend is not listed");
         Assert.Equal("Visit", UIQuery.Find("btAction")!.transform.Find("Label")!.GetComponent<Text>()!.text);
 
         // the visit: the friend's town, read only, with the visitor's panel
         Tap("btAction");
-        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UIFriend is { } panel && panel.activeSelf), "the visit never arrived");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UIFriend is { } panel && panel.activeSelf, 120), "the visit never arrived");
         game.Step(90);
         Assert.Equal(FriendLevel, GameManager.Instance.DResourceInGame.Level);
         Assert.Equal(FriendLevel.ToString(), Shown("txlevel").text);
@@ -128,7 +131,7 @@ public sealed class SocialPlayThroughTests
         Assert.Equal("Device", game.Preferences.GetString("Login"));
 
         Tap("btHome");
-        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UI is { } main && main.activeSelf && !game.Preferences.HasKey("IDFriend")), "never came home");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UI is { } main && main.activeSelf && !game.Preferences.HasKey("IDFriend"), 120), "never came home");
         game.Step(60);
         Assert.False(game.Preferences.HasKey("IDFriend"));
         Assert.Equal(ownLevel, GameManager.Instance.DResourceInGame.Level);
@@ -139,10 +142,10 @@ public sealed class SocialPlayThroughTests
         Tap("btFriends");
         game.Step(30);
         Tap("tabRecentHelpers");
-        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") != null), "the gift never showed");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") != null, 120), "the gift never showed");
         Assert.Equal("gold\n5", UIQuery.Find("btClaim")!.transform.parent!.Find("txtName")!.GetComponent<Text>()!.text);
         Tap("btClaim");
-        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") == null), "the claimed gift stayed");
+        Assert.True(game.StepUntil(() => UIQuery.Find("btClaim") == null, 120), "the claimed gift stayed");
         Assert.Equal(gold, GameManager.Instance.DResourceInGame.Gold);
 
         // a gift code, once per player
@@ -150,10 +153,73 @@ public sealed class SocialPlayThroughTests
         Tap("inputGiftCode");
         Type("WELCOME");
         Tap("btRedeem");
-        Assert.True(game.StepUntil(() => Shown("txtMsg").text.Length > 0), "no answer to the code");
+        Assert.True(game.StepUntil(() => Shown("txtMsg").text.Length > 0, 120), "no answer to the code");
         Assert.Equal("OK: 20 gem", Shown("txtMsg").text);
         Tap("btRedeem");
-        Assert.True(game.StepUntil(() => Shown("txtMsg").text != "OK: 20 gem"), "the second redeem got no answer");
+        Assert.True(game.StepUntil(() => Shown("txtMsg").text != "OK: 20 gem", 120), "the second redeem got no answer");
         Assert.Equal("This code has already been used.", Shown("txtMsg").text);
+    }
+
+    [Fact]
+    public async Task The_player_picks_an_avatar_for_the_hud_then_visits_a_neighbour_town_read_only_and_comes_home()
+    {
+        await using var game = new GameHarness();
+        await using var web = await WebServer.StartAsync(ContentPaths.Root);
+        // a busy machine takes seconds over a request; the waits below are limits, not durations
+        game.UseBackend(web.BaseUri, TimeSpan.FromSeconds(60), appId: WebServer.AppId);
+        game.UseWebService(web.BaseUri, WebServer.AppId, WebServer.AppKey);
+        var host = new HeadlessHost(game.Clock);
+        SceneManager.ClearRegistry();
+        GameScenes.RegisterAll();
+
+        SceneManager.LoadScene(1);
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf, 120), "never reached the town: " + DataManager.Instance.LoadError);
+        game.Step(60);
+        var own = GameManager.Instance.DResourceInGame;
+        (int level, int gold) home = (own.Level, own.Gold);
+
+        void Tap(string name)
+        {
+            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 120), name + " is not on the screen");
+            host.Tap(UIQuery.ScreenCenter(UIQuery.Find(name)!));
+            game.Step(30);
+        }
+        Sprite? Hud() => UIQuery.Find("avatarHome")!.GetComponent<Image>()!.sprite;
+        var avatars = GameManager.Instance.spriteManager.InventorySprite.spriteAvatar;
+
+        // the profile from the HUD's avatar, the chooser from the profile, the third avatar
+        Assert.Same(avatars[0].sprite, Hud());
+        Tap("btLogoMain");
+        Tap("btAvatar");
+        Tap("toggle3");
+        Assert.Same(avatars[2].sprite, UIQuery.Find("AvatarIcon")!.GetComponent<Image>()!.sprite);
+        Tap("btAvatarDone");
+        Assert.Same(avatars[2].sprite, Hud());
+        host.Tap(UIQuery.ScreenCenter(GameManager.Instance.popupManager.mh_achievement.transform.Find("Close")!.gameObject));
+        game.Step(30);
+        Assert.Equal(2, game.Preferences.GetInt("Avatar"));
+
+        // the friends screen's first neighbour: its town, read only, named on the visitor's panel
+        var neighbour = NeighbourList.LoadFromContent()[0];
+        var records = SeedRecords.Read(Path.Combine(ContentPaths.Root, "neighbours", neighbour.id));
+        var town = RecordText.Decode<DResourceInGame>(records.Single(r => r.name == Constant.RESOURCEINGAME).text)!;
+        Tap("btFriends");
+        Assert.Equal(neighbour.name, UIQuery.Find("btNeighbour1")!.transform.Find("Label")!.GetComponent<Text>()!.text);
+        Tap("btNeighbour1");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UIFriend is { } panel && panel.activeSelf, 120), "the visit never arrived");
+        game.Step(90);
+        Assert.Equal(neighbour.id, game.Preferences.GetString("IDFriend"));
+        Assert.Equal(town.Level, GameManager.Instance.DResourceInGame.Level);
+        Assert.Equal(town.Level.ToString(), UIQuery.Find("txlevel")!.GetComponent<Text>()!.text);
+        Assert.Equal("Visiting " + neighbour.name, UIQuery.Find("Visiting")!.GetComponent<Text>()!.text);
+        Assert.Equal(records.Count(r => r.name.StartsWith("Houses_")), EngineObject.FindObjectsOfType<Isoville.Game.Production.Houses>().Length);
+        Assert.False(GameManager.Instance.UI.activeSelf);
+        Assert.Equal("Device", game.Preferences.GetString("Login"));
+
+        Tap("btHome");
+        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && Hub()?.UI is { } main && main.activeSelf && !game.Preferences.HasKey("IDFriend"), 120), "never came home");
+        game.Step(60);
+        Assert.Equal(home, (GameManager.Instance.DResourceInGame.Level, GameManager.Instance.DResourceInGame.Gold));
+        Assert.Same(avatars[2].sprite, Hud());
     }
 }
