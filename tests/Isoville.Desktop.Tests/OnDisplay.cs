@@ -11,7 +11,7 @@ internal static class OnDisplay
         using (var first = Open())
         {
             try { test(first.Name!); return; }
-            catch (Exception e) when (first.Lost || e.Message.Contains("cannot be reached", StringComparison.Ordinal)) { }
+            catch (Exception) when (first.Lost) { }
         }
         using var again = Open();
         test(again.Name!);

@@ -22,8 +22,9 @@ internal sealed class VirtualDisplay : IDisposable
         if (exe == null) { Problem = "no DISPLAY is set and Xvfb is not installed"; return; }
         var start = new ProcessStartInfo(exe)
         {
-            // Xvfb picks a free display itself and prints its number.
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            // Xvfb picks a free display itself and prints its number. Without -noreset it starts over each
+            // time its last client leaves, and drops a game that connects meanwhile ("cannot be reached").
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

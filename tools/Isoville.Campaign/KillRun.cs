@@ -43,7 +43,8 @@ public static class KillRun
                 if (int.TryParse(e.Data, out var n)) { Volatile.Write(ref printed, n); ready.Set(); }
             };
             writer.BeginOutputReadLine();
-            if (!ready.Wait(TimeSpan.FromSeconds(60)))
+            // a limit, not a wait: on a busy machine a new process takes its time to start
+            if (!ready.Wait(TimeSpan.FromMinutes(2)))
             {
                 counts.Crashes++;
                 note?.Invoke($"kill {i}: the writer never finished a round");
@@ -62,8 +63,9 @@ public static class KillRun
                 var text = File.Exists(Path.Combine(dir, key)) ? File.ReadAllText(Path.Combine(dir, key)) : null;
                 if (text != null && !RecordText.TryDecodeJson(text, out _)) counts.TornFiles++;
             }
-            var start = Task.Run(() => new DataService(dir));
-            if (!start.Wait(TimeSpan.FromSeconds(10)))
+            // on a thread of its own, so a starved thread pool cannot pass for a hung start
+            var start = Task.Factory.StartNew(() => new DataService(dir), TaskCreationOptions.LongRunning);
+            if (!start.Wait(TimeSpan.FromSeconds(60)))
             {
                 counts.Hangs++;
                 continue;

@@ -42,7 +42,9 @@ public sealed class WebServer : IAsyncDisposable
 
     public async Task StartAgainAsync()
     {
-        hold?.Dispose();
+        // The port is let go only once the server listens on it: both sockets share the address, and in
+        // between no other server or outgoing connection on the machine could take it.
+        using var held = hold;
         hold = null;
         server = await ServerHost.StartAsync(new ServerOptions
         {

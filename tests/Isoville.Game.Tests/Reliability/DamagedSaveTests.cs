@@ -177,7 +177,8 @@ public sealed class DamagedSaveTests : IDisposable
             game.Step(3);
             game.Step(60 * 5);
         });
-        Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(30))) == start, $"the start with a {damage} {key} does not end");
+        // a limit for a hang, not a wait: under load the start and its 300 frames alone can take a minute
+        Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromMinutes(3))) == start, $"the start with a {damage} {key} does not end");
         await start;
 
         var workshops = EngineObject.FindObjectsOfType<Workshop>();

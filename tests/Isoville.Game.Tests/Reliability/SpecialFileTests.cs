@@ -38,7 +38,8 @@ public sealed class SpecialFileTests : IDisposable
             Assert.Null(Extensions.LoadData<Dictionary<string, int>>(huge));
         });
 
-        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read, "a read waited on a pipe");
+        // a read that waits on a pipe waits for ever; this limit only ends the test, however busy the machine
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(60))) == read, "a read waited on a pipe");
         await read;
     }
 }

@@ -61,6 +61,8 @@ public sealed class FishingPlayThroughTests
             town.Host.Release(Lake);
         }
         Assert.NotNull(bait.fish);
+        // The bite comes in the physics step, after the updates, at a random moment: the fight's bar shows from the next frame.
+        town.Host.Step();
         Assert.True(bait.objHp!.activeSelf);
         int kind = bait.fish!.GetComponent<FishEntity>()!.idFish;
 

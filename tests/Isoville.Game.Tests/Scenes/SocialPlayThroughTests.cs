@@ -58,6 +58,9 @@ public sealed class SocialPlayThroughTests
 
         public Task<JsonElement> Cloud(string name, object args) => http.PostAsJsonAsync("backend/cloud/" + name, args).ContinueWith(t => Json(t.Result)).Unwrap();
 
+        /// <summary>The friend's own list as the server holds it, as JSON.</summary>
+        public async Task<string> FriendsAsync() => await (await http.GetAsync("backend/friends")).Content.ReadAsStringAsync();
+
         public async Task<string> GiftsAsync() =>
             (await Json(await http.GetAsync("backend/user-data?keys=Gift"))).TryGetProperty("Gift", out var g) ? g.GetProperty("value").GetString()! : "";
 
@@ -116,6 +119,10 @@ public sealed class SocialPlayThroughTests
         Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null, 120), "the friend's request never showed");
         Assert.Equal("Fenna", Shown("txtName").text);
         Tap("btAction");
+        // The accept and the friends screen's list are two requests: the screen is opened once the accept has
+        // reached the server, so that its list cannot come first.
+        var accepted = DateTime.UtcNow.AddSeconds(120);
+        while (!(await friend.FriendsAsync()).Contains(ownId.text, StringComparison.Ordinal) && DateTime.UtcNow < accepted) game.Step();
         Tap("tabFriends");
         Assert.True(game.StepUntil(() => UIQuery.Find("btAction") != null, 120), "the new friend is not listed");
         Assert.Equal("Visit", UIQuery.Find("btAction")!.transform.Find("Label")!.GetComponent<Text>()!.text);
