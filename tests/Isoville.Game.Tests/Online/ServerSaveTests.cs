@@ -40,6 +40,13 @@ public sealed class ServerSaveTests
 
     static string Device => Services.DeviceId.Id + "_pc";
 
+    /// <summary>Counts the times its object comes on screen: a refusal can take the cover away within the call that put it up.</summary>
+    sealed class Appearances : Behaviour
+    {
+        public int Count;
+        public override void OnEnable() => Count++;
+    }
+
     [Fact]
     public async Task A_first_start_registers_and_seeds_and_the_next_start_restores_from_the_server()
     {
@@ -175,8 +182,10 @@ public sealed class ServerSaveTests
         {
             var account = DataManager.Instance.datainfor;
             await web.StopAsync();
+            Assert.False(GameManager.Instance.Loading.activeSelf);
+            var cover = GameManager.Instance.Loading.AddComponent<Appearances>();
             ServerManager.Instance!.SwitchLogin(TypeAccount.Device, "", true);
-            Assert.True(GameManager.Instance.Loading.activeSelf);
+            Assert.Equal(1, cover.Count);
             Assert.True(game.StepUntil(() => dialogs.Alerts.Count > 0));
             Assert.False(GameManager.Instance.Loading.activeSelf);
             Assert.Same(account, DataManager.Instance.datainfor);
