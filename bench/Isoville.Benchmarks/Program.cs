@@ -15,6 +15,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "start") return StartupRun.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
         if (args.Length > 0 && args[0] == "frame") return FrameRun.Run(args.Length > 1 ? int.Parse(args[1]) : 600);
         if (args.Length > 0 && args[0] == "restore") return RestoreRun.Run(args.Length > 1 ? int.Parse(args[1]) : 5, !args.Contains("bare"));
+        if (args.Length > 0 && args[0] == "restore-jit") return RestoreRun.Names(args.Length > 1 ? int.Parse(args[1]) : 500, args.Contains("later"));
         if (args.Length > 0 && args[0] == "restore-once") return RestoreRun.Once(int.Parse(args[1]), args[2], args.Length > 3 ? args[3] : null);
         if (args.Length > 0 && args[0] == "atlas-sizes") return AtlasSizesRun.Run();
         if (args.Length > 0 && args[0] == "bare-window") return StartupRun.BareWindow();

@@ -83,17 +83,26 @@ internal static class RestoreRun
         var folder = played == null ? TownBenchmark.WriteTown(buildings) : Copy(played);
         try
         {
+            using var jit = Environment.GetEnvironmentVariable(JitLogVariable) == null ? null : new JitLog();
             TownBenchmark.Boot(folder);
+            jit?.Begin();
             long before = GC.GetTotalAllocatedBytes(true);
             long compiled = JitInfo.GetCompiledMethodCount(true);
             var compiling = JitInfo.GetCompilationTime(true);
             var clock = Stopwatch.StartNew();
             Restore();
             double cold = clock.Elapsed.TotalMilliseconds;
+            jit?.End();
             compiled = JitInfo.GetCompiledMethodCount(true) - compiled;
             compiling = JitInfo.GetCompilationTime(true) - compiling;
             long bytes = GC.GetTotalAllocatedBytes(true) - before;
             StartupProfile.Finish().Wait();
+            if (jit != null)
+            {
+                var (names, summary) = jit.Read();
+                foreach (var name in names) Console.WriteLine("jit " + name);
+                Console.WriteLine("jit-summary " + summary);
+            }
             var warm = new List<double>();
             for (int i = 0; i < 3; i++)
             {
@@ -136,9 +145,36 @@ internal static class RestoreRun
         World.Current.Step(1.0 / 60.0);
     }
 
-    static (double cold, double warm, long bytes, long compiled, double compiling) Launch(string file, IEnumerable<string> args, int buildings, string profile, string? played)
+    const string JitLogVariable = "ISOVILLE_BENCH_JITLOG";
+
+    /// <summary>One first start of the town of that many workshops, as the game leaves it, naming the methods its cold restore compiled on its thread.</summary>
+    public static int Names(int buildings, bool later)
+    {
+        var self = Environment.ProcessPath!;
+        var selfArgs = new List<string>();
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") selfArgs.Add(typeof(RestoreRun).Assembly.Location);
+        var town = Played(buildings);
+        var profile = Directory.CreateTempSubdirectory("isoville-profile-").FullName;
+        try
+        {
+            if (later) Launch(self, selfArgs, buildings, profile, town);
+            var names = new List<string>();
+            var r = Launch(self, selfArgs, buildings, profile, town, names);
+            foreach (var name in names) Console.WriteLine(name);
+            Console.WriteLine($"cold {r.cold:0.0} ms, {r.compiled} methods compiled by the runtime's count");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(town, true);
+            Directory.Delete(profile, true);
+        }
+    }
+
+    static (double cold, double warm, long bytes, long compiled, double compiling) Launch(string file, IEnumerable<string> args, int buildings, string profile, string? played, List<string>? names = null)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (names != null) start.Environment[JitLogVariable] = "1";
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("restore-once");
         start.ArgumentList.Add(buildings.ToString());
@@ -149,6 +185,7 @@ internal static class RestoreRun
         string? result = null;
         while (p.StandardOutput.ReadLine() is { } line)
             if (line.StartsWith("restore ", StringComparison.Ordinal)) result = line;
+            else if (line.StartsWith("jit", StringComparison.Ordinal)) names?.Add(line[(line.IndexOf(' ') + 1)..]);
         p.WaitForExit();
         if (result == null) throw new InvalidOperationException($"the restore of {buildings} gave no figure: {err.Result}");
         var f = result.Split(' ');

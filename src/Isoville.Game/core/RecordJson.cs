@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Isoville.Game.Core;
@@ -22,9 +23,11 @@ public static class RecordJson
     /// <summary>
     /// Builds the serializer's description of each type and of the record types it holds, and
     /// writes and reads back a default one of each of them (the held ones too, which a default
-    /// record leaves out: its lists are empty), so that the first real record is read at full
-    /// speed. Run on a worker thread while the window opens; what fails here only leaves that type
-    /// to be described on first use, as without it.
+    /// record leaves out: its lists are empty), then reads it again with each list holding one
+    /// default item (the code that adds an item to a list of values, and a deep enough reading
+    /// stack), so that the first real record is read at full speed. Run on a worker thread while
+    /// the window opens; what fails here only leaves that type to be described on first use, as
+    /// without it.
     /// </summary>
     public static void Prepare(IEnumerable<Type> types)
     {
@@ -40,10 +43,51 @@ public static class RecordJson
         {
             if (type.IsAbstract || type.IsInterface || typeof(Isoville.Engine.EngineObject).IsAssignableFrom(type)) continue;
             if (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) == null) continue;
-            try { JsonSerializer.Deserialize(JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options), type, Options); }
+            try
+            {
+                var text = JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options);
+                JsonSerializer.Deserialize(text, type, Options);
+                ReadFilled(type, text);
+            }
             catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException
                 or ArgumentException or MemberAccessException or TargetInvocationException) { }
         }
+    }
+
+    static void ReadFilled(Type type, string text)
+    {
+        try
+        {
+            var filled = JsonNode.Parse(text);
+            if (Fill(type, filled, 0)) JsonSerializer.Deserialize(filled!.ToJsonString(), type, Options);
+        }
+        // A made-up item the type's own code refuses, however it refuses it, only leaves that reading to its first use.
+        catch (Exception) { }
+    }
+
+    const int FillDepth = 8;
+
+    /// <summary>Puts a default item in each empty list of a value's text, to some depth; whether it put any.</summary>
+    static bool Fill(Type type, JsonNode? node, int depth)
+    {
+        if (node == null || depth > FillDepth) return false;
+        var info = Options.GetTypeInfo(type);
+        bool any = false;
+        if (info.Kind == JsonTypeInfoKind.Enumerable && node is JsonArray list && list.Count == 0 && info.ElementType is { } element
+            && (element.IsValueType || element == typeof(string) || element.GetConstructor(Type.EmptyTypes) != null)
+            && !typeof(Isoville.Engine.EngineObject).IsAssignableFrom(element))
+        {
+            var item = element == typeof(string) ? JsonValue.Create("") : JsonNode.Parse(JsonSerializer.Serialize(Activator.CreateInstance(element), element, Options));
+            Fill(element, item, depth + 1);
+            list.Add(item);
+            any = true;
+        }
+        else if (info.Kind == JsonTypeInfoKind.Object && node is JsonObject fields)
+        {
+            foreach (var p in info.Properties)
+                if (fields[p.Name] is { } child) any |= Fill(p.PropertyType, child, depth + 1);
+        }
+        return any;
     }
 
     static void Describe(Type type, HashSet<Type> seen)

@@ -30,8 +30,20 @@ public static class MapGrid
     public static (int w, int h) Digits(BuildSize size) => SizeDigits[(int)size];
 
     // Read once from the names, so a drag asks no string of the enum.
-    static readonly (int w, int h)[] SizeDigits = Enum.GetValues<BuildSize>()
-        .Select(s => s.ToString()).Select(n => (n[1] - '0', n[3] - '0')).ToArray();
+    static readonly (int w, int h)[] SizeDigits = ReadDigits();
+
+    // A loop, not Linq over the enum and tuples: that code is compiled on the spot on the town's first build.
+    static (int w, int h)[] ReadDigits()
+    {
+        var sizes = Enum.GetValues<BuildSize>();
+        var digits = new (int w, int h)[sizes.Length];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var n = sizes[i].ToString();
+            digits[i] = (n[1] - '0', n[3] - '0');
+        }
+        return digits;
+    }
 
     /// <summary>The depth of a placed building of that size.</summary>
     public static float Depth(BuildSize size) => Constant.GetSortingLayer(size) * TileUnit;

@@ -7,7 +7,15 @@ namespace Isoville.Game.Production;
 public sealed partial class Warehouse
 {
     /// <summary>The most room upgrades can give: the first barn's and every row's slots.</summary>
-    public int MaxCapacity => (int)Math.Min(int.MaxValue, StartCapacity + barnDataUpgrade.BarnUpgradeData.Sum(r => (long)Math.Max(0, r.Slot)));
+    public int MaxCapacity
+    {
+        get
+        {
+            long slots = 0;
+            foreach (var r in barnDataUpgrade.BarnUpgradeData) slots += Math.Max(0, r.Slot);
+            return (int)Math.Min(int.MaxValue, StartCapacity + slots);
+        }
+    }
 
     /// <summary>
     /// Mends a barn record before the restore: the barn holds the player's whole stock, so nothing

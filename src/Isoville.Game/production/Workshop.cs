@@ -51,7 +51,12 @@ public sealed partial class Workshop : Build, IMove, IClick, IShopBuilding
 
     static DateTime Now => DataManager.Instance.DateTimeNow;
 
-    static T[] NewSlots<T>(Func<T> make) => Enumerable.Range(0, JobQueue.MaxSlots).Select(_ => make()).ToArray();
+    static T[] NewSlots<T>(Func<T> make)
+    {
+        var slots = new T[JobQueue.MaxSlots];
+        for (int i = 0; i < slots.Length; i++) slots[i] = make();
+        return slots;
+    }
 
     /// <summary>The catalogue duration of a good: a job counts as done that long after its stamp.</summary>
     public int DurationOf(string id) => dataManager.dic_product[id].Duration;

@@ -32,10 +32,12 @@ internal static class FarmDaily
         // The list scrolls by a drag anywhere in it, also below its last card.
         UiKit.Image((RectTransform)list.parent!, null, new Color(1f, 1f, 1f, 0f));
         manager.content = list;
-        manager.orderdailies = Enumerable.Range(0, Cards).Select(i => Card(list, i)).ToArray();
+        manager.orderdailies = new Orderdaily[Cards];
+        for (int i = 0; i < Cards; i++) manager.orderdailies[i] = Card(list, i);
 
         var chests = UiKit.Rect(area, "Chests", Right, new Vector2(-12, 0), new Vector2(ChestSize.x, area.sizeDelta.y), Right);
-        manager.bonusdailies = Chests.Select((c, i) => Chest(chests, c, i)).ToArray();
+        manager.bonusdailies = new Bonusdaily[Chests.Length];
+        for (int i = 0; i < Chests.Length; i++) manager.bonusdailies[i] = Chest(chests, Chests[i], i);
 
         var button = popups.mh_menu.transform.Find("btQuests")!.GetComponent<Button>()!;
         button.onClick.RemoveAllListeners();

@@ -154,7 +154,9 @@ public static class FarmDepot
         {
             At(0, 0), At(StationColumn, 0), At(w, 0), At(w, 0) + up, At(w, h) + up, At(StationColumn, h) + up, At(StationColumn, h), At(0, h),
         };
-        return corners.Select(c => new Vector2(c.x, c.y)).ToArray();
+        var outline = new Vector2[corners.Length];
+        for (int k = 0; k < corners.Length; k++) outline[k] = new Vector2(corners[k].x, corners[k].y);
+        return outline;
     }
 
     /// <summary>A point of the footprint in cells along the grid's x and y, from its bottom corner.</summary>

@@ -36,7 +36,7 @@ public static class FarmLand
         land.tileOutline = new Tile(SpriteArt.GetSprite(TilemapRenderer.OutlineSpriteId), "land/outline");
         land.tilemapTemplate = Template(ctx.grid, layout);
         land.tilemapOutline = Outline(ctx.grid);
-        land.vector3Ints = layout.firstLand.Cells().ToList();
+        land.vector3Ints = new List<Vector3Int>(layout.firstLand.Cells());
         land.blockData = BlockData.LoadFromContent();
         land.price = Price(go.transform);
         land.itemBlock = Site(go.transform);
@@ -113,7 +113,8 @@ public static class FarmLand
         var block = screen.AddComponent<UIBlock>();
         block.rect = (RectTransform)screen.transform;
         var rows = new[] { ("Gold", "gold"), ("Population", "population"), ("Axe", "T7"), ("Shovel", "T8"), ("Saw", "T9") };
-        block.uIItemblocks = rows.Select((r, k) => Row(content, r.Item1, r.Item2, k)).ToArray();
+        block.uIItemblocks = new UIItemblock[rows.Length];
+        for (int k = 0; k < rows.Length; k++) block.uIItemblocks[k] = Row(content, rows[k].Item1, rows[k].Item2, k);
         land.uIItemblocks = block.uIItemblocks.ToList();
         land.btExpand = ScreenKit.Button(content, "btExpand", "Expand", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(300, 100), () => { }, 44);
     }

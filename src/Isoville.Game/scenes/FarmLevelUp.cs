@@ -26,14 +26,15 @@ public static class FarmLevelUp
         manager.txGem = Reward(content, "gem", 0);
         manager.txExp = Reward(content, "exp", 220);
         ScreenKit.Label(content, "Unlocks", "Unlocked", 34, new Vector2(0, -70), new Vector2(600, 46), bold: true);
-        manager.image = Enumerable.Range(0, IconSlots).Select(k =>
+        manager.image = new Image[IconSlots];
+        for (int k = 0; k < IconSlots; k++)
         {
             var img = UiKit.Image(UiKit.Rect(content, "icon" + k, Centre, new Vector2((k - (IconSlots - 1) / 2f) * 130f, -150), IconSize, Centre),
                 null, Color.white);
             img.raycastTarget = false;
             img.gameObject.SetActive(false);
-            return img;
-        }).ToArray();
+            manager.image[k] = img;
+        }
         gm.levelManager = manager;
     }
 

@@ -45,7 +45,9 @@ public static class FarmShelters
         var manager = root.AddComponent<ShelterManager>();
         manager.textName = root.transform.Find("Ribbon/Title")!.GetComponent<Text>()!;
         var animals = gm.spriteManager.InventorySprite.spriteAnimals;
-        int groups = rows.Select(r => ShelterManager.GroupOf(r.Id)).DefaultIfEmpty(-1).Max() + 1;
+        int top = rows.Count == 0 ? -1 : int.MinValue;
+        foreach (var r in rows) top = Math.Max(top, ShelterManager.GroupOf(r.Id));
+        int groups = top + 1;
         manager.groupAnimals = new GroupAnimal[Math.Max(groups, 0)];
         for (int g = 0; g < manager.groupAnimals.Length; g++)
         {

@@ -58,7 +58,8 @@ public static class FarmWalkers
         skeleton.sortingOrder = Order;
         var ani = go.AddComponent<AniSpine>();
         ani.skeleton = skeleton;
-        ani.skins = Skins.Select(s => s.name).ToList();
+        ani.skins = new List<string>(Skins.Length);
+        foreach (var skin in Skins) ani.skins.Add(skin.name);
         return ani;
     }
 

@@ -42,8 +42,10 @@ public static class FarmWorkshops
         manager.txName = root.transform.Find("Ribbon/Title")!.GetComponent<Text>()!;
         for (int k = 0; k < manager.workshopProducts.Length; k++)
             manager.workshopProducts[k] = Slot(content, manager, k);
-        int cells = gm.spriteManager.InventorySprite.spriteIconProduct.Select(w => w.spriteIconProduct.Count).DefaultIfEmpty(0).Max();
-        manager.productIcons = Enumerable.Range(0, cells).Select(j => Cell(content, j, cells)).ToArray();
+        int cells = 0;
+        foreach (var w in gm.spriteManager.InventorySprite.spriteIconProduct) cells = Math.Max(cells, w.spriteIconProduct.Count);
+        manager.productIcons = new ProductIcon[cells];
+        for (int j = 0; j < cells; j++) manager.productIcons[j] = Cell(content, j, cells);
         manager.timeRemain = CountdownBubble.Build(content, "timeRemain");
         // It stands on the slot in production: smaller, and lifted clear of the row so every slot stays free to tap.
         var bubble = (RectTransform)manager.timeRemain.transform;

@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using Isoville.Engine;
+using Isoville.Engine.Platform;
+using Isoville.Engine.UI.Events;
 using Isoville.Game.Core;
 using Isoville.Game.Map;
 using Isoville.Game.Minigames.Lucky;
@@ -5,14 +9,16 @@ using Isoville.Game.Online;
 using Isoville.Game.Orders;
 using Isoville.Game.Production;
 using Isoville.Game.Shell;
+using Isoville.Game.Shell.Generated;
 
 namespace Isoville.Game.Scenes;
 
 /// <summary>
 /// Readies, on a worker thread while the window opens and the login runs, what the town's first
-/// build would otherwise set up on the spot: the serializer's descriptions of the tables, data
-/// files and records it reads, the record packing and the date parsing. Nothing is kept but those
-/// caches of the runtime; the town reads everything itself as before.
+/// build would otherwise set up on the spot: the game's types and those of their fields, the
+/// serializer's descriptions of the tables, data files and records it reads, the record packing,
+/// the date parsing and the framework code over the game's own values that no precompiled image
+/// holds. Nothing is kept but those caches of the runtime; the town reads everything itself as before.
 /// </summary>
 public static class TownWarmUp
 {
@@ -33,10 +39,43 @@ public static class TownWarmUp
 
     static void Run()
     {
+        CodeWarmUp.LoadTypes(typeof(TownWarmUp).Assembly);
+        CodeWarmUp.LoadTypes(typeof(World).Assembly);
+        CompileShared();
         RecordJson.Prepare(Read);
         RecordText.DecodeJson(RecordText.Encode(new DBarn()));
         InvariantDate.TryRead(InvariantDate.Day(DateTime.Now), out _);
         InvariantDate.TryRead(DateTime.Now.ToString(System.Globalization.CultureInfo.CurrentCulture), out _);
         TimeStamp.TryParse(TimeStamp.Format(DateTime.Now), out _);
+        CodeWarmUp.ReadyMethods(typeof(TownWarmUp).Assembly);
+        CodeWarmUp.ReadyMethods(typeof(World).Assembly);
+    }
+
+    /// <summary>
+    /// The framework's code over the game's value types that the town's build uses and that is
+    /// made only when first called (precompiling cannot hold it): the comparers of the dictionaries
+    /// keyed by cells and events and of the UI's values, the empty arrays and lists of values, the
+    /// parse, check and text of a footprint class, and the separators of a picture's name.
+    /// </summary>
+    static void CompileShared()
+    {
+        Compare(EqualityComparer<Vector2>.Default);
+        Compare(EqualityComparer<float>.Default);
+        Compare(EqualityComparer<Vector3Int>.Default);
+        Compare(EqualityComparer<EventID>.Default);
+        RuntimeHelpers.RunClassConstructor(typeof(List<RaycastResult>).TypeHandle);
+        _ = Array.Empty<Vector2>();
+        _ = Array.Empty<Vector3>();
+        if (Enum.TryParse<BuildSize>(nameof(BuildSize.X1x1), false, out var size) && Enum.IsDefined(size))
+            _ = BuildingTemplates.StageSpriteId(size, 1);
+        _ = SpriteArtConvention.Guess("warm/up_name-1:a");
+    }
+
+    // Through the interface and not inlined, so the comparer's own methods are compiled.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void Compare<T>(IEqualityComparer<T> comparer)
+    {
+        comparer.Equals(default!, default!);
+        comparer.GetHashCode(default!);
     }
 }

@@ -49,12 +49,18 @@ public class RecordJsonTests
 
     sealed class NoDefault { public int A; public NoDefault(int a) => A = a; }
     sealed class Throws { public int A { get; set; } public Throws() => throw new InvalidOperationException("no"); }
+    // Refuses a list with anything in it, as a record's own check may refuse a made-up item.
+    sealed class Picky
+    {
+        List<Products> rows = new();
+        public List<Products> Rows { get => rows; set => rows = value.Count == 0 ? value : throw new IndexOutOfRangeException("no rows"); }
+    }
     sealed class Holds { public NoDefault? Inner { get; set; } public List<Throws>? Rows { get; set; } public Dictionary<string, Products>? ById { get; set; } }
 
     [Fact]
     public void PreparingAheadSkipsWhatCannotBeMadeAndChangesNoText()
     {
-        RecordJson.Prepare(new[] { typeof(IDisposable), typeof(NoDefault), typeof(Throws), typeof(Holds), typeof(Products), typeof(Itembase) });
+        RecordJson.Prepare(new[] { typeof(IDisposable), typeof(NoDefault), typeof(Throws), typeof(Holds), typeof(Picky), typeof(Products), typeof(Itembase) });
         Assert.Equal(BreadText, RecordJson.Serialize(RecordJson.Deserialize<Products>(BreadText)));
         Assert.Equal(BarnText, RecordJson.Serialize(RecordJson.Deserialize<Itembase>(BarnText)));
     }
