@@ -30,8 +30,11 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         database?.Dispose();
     }
 
+    // A limit no loaded machine reaches: fifty registers at once, each opening its own connection to the
+    // database, have all taken over ten seconds on a busy machine.
     static WebServiceClient Client(ServerFixture instance) =>
-        new(new WebServiceSettings(instance.Server!.BaseUri.GetLeftPart(UriPartial.Authority), ServerFixture.AppId, ServerOptions.DefaultAppKey));
+        new(new WebServiceSettings(instance.Server!.BaseUri.GetLeftPart(UriPartial.Authority), ServerFixture.AppId, ServerOptions.DefaultAppKey),
+            TimeSpan.FromSeconds(60));
 
     static async Task<DataInforRequest> RegisterAsync(WebServiceClient client, string device)
     {
