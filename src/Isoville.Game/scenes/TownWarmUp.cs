@@ -55,7 +55,8 @@ public static class TownWarmUp
     /// The framework's code over the game's value types that the town's build uses and that is
     /// made only when first called (precompiling cannot hold it): the comparers of the dictionaries
     /// keyed by cells and events and of the UI's values, the empty arrays and lists of values, the
-    /// parse, check and text of a footprint class, and the separators of a picture's name.
+    /// parse, check and text of a footprint class, the separators of a picture's name, and the
+    /// serializer's reading of the built-in neighbours' list (by their constructor, with its defaults).
     /// </summary>
     static void CompileShared()
     {
@@ -69,6 +70,7 @@ public static class TownWarmUp
         if (Enum.TryParse<BuildSize>(nameof(BuildSize.X1x1), false, out var size) && Enum.IsDefined(size))
             _ = BuildingTemplates.StageSpriteId(size, 1);
         _ = SpriteArtConvention.Guess("warm/up_name-1:a");
+        _ = System.Text.Json.JsonSerializer.Deserialize<List<Neighbour>>("""[{"id":"a","name":"b"}]""");
     }
 
     // Through the interface and not inlined, so the comparer's own methods are compiled.
