@@ -57,7 +57,9 @@ public sealed class ScreenshotTests
         // The scenery is drawn as pictures: the pond's water is blue, the cave's mouth is dark in its grey rock.
         var (r, g, b) = shots["pond"][850, 480];
         Assert.True(b > r + 60 && b > g, $"pond: no water at its middle but ({r}, {g}, {b})");
-        Assert.True(Brightness(shots["cart-yard"], 680, 385) < 180, "cart yard: no cave mouth");
+        // The miner walks in and out of the mouth, so most of it, not one point, must be dark.
+        var mouth = (from x in new[] { 655, 670, 685, 700 } from y in new[] { 370, 385, 400 } select Brightness(shots["cart-yard"], x, y)).ToList();
+        Assert.True(mouth.Count(v => v < 180) >= mouth.Count / 2 + 1, $"cart yard: no cave mouth ({string.Join(", ", mouth)})");
         var (rr, rg, rb) = shots["cart-yard"][700, 300];
         Assert.True(Math.Abs(rr - rb) < 30 && Math.Abs(rg - rb) < 30 && rr > 90, $"cart yard: no grey rock but ({rr}, {rg}, {rb})");
         // The shortage dialog dims the barn screen under it as well.
