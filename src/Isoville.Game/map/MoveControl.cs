@@ -15,7 +15,7 @@ namespace Isoville.Game.Map;
 public sealed partial class MoveControl : Behaviour
 {
     /// <summary>The preference that is set while the player visits another farm.</summary>
-    public const string VisitKey = "IDFriend";
+    public const string VisitKey = Constant.IDFRIEND;
     /// <summary>How long a press is held before the hold arrow shows.</summary>
     public const float ArrowDelay = 0.15f;
     const float LiftHeight = 0.5f;

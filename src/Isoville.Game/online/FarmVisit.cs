@@ -12,7 +12,7 @@ namespace Isoville.Game.Online;
 /// </summary>
 public static class FarmVisit
 {
-    public const string VisitKey = "IDFriend";
+    public const string VisitKey = Constant.IDFRIEND;
     public const float ReloadDelay = 1.5f;
     public const string FarmScene = "Farm";
 

@@ -21,7 +21,7 @@ public sealed class LoginServer : Singleton<LoginServer>
     public override void Start()
     {
         // a visit the last run left unfinished ends here, whichever keeps the town
-        Services.Preferences.DeleteKey("IDFriend");
+        Services.Preferences.DeleteKey(FarmVisit.VisitKey);
         DontDestroyOnLoad(gameObject);
         DataManager.Instance.acLoadScene += ResultGetData;
     }
@@ -50,7 +50,7 @@ public sealed class LoginServer : Singleton<LoginServer>
     {
         Debug.Log("Begin login");
         var prefs = Services.Preferences;
-        prefs.DeleteKey("IDFriend");
+        prefs.DeleteKey(FarmVisit.VisitKey);
         var server = ServerManager.Instance;
         if (server == null || GameServices.WebService == null)
         {

@@ -45,10 +45,9 @@ public static class FarmShelters
         var manager = root.AddComponent<ShelterManager>();
         manager.textName = root.transform.Find("Ribbon/Title")!.GetComponent<Text>()!;
         var animals = gm.spriteManager.InventorySprite.spriteAnimals;
-        int top = rows.Count == 0 ? -1 : int.MinValue;
-        foreach (var r in rows) top = Math.Max(top, ShelterManager.GroupOf(r.Id));
-        int groups = top + 1;
-        manager.groupAnimals = new GroupAnimal[Math.Max(groups, 0)];
+        int groups = 0;
+        foreach (var r in rows) groups = Math.Max(groups, ShelterManager.GroupOf(r.Id) + 1);
+        manager.groupAnimals = new GroupAnimal[groups];
         for (int g = 0; g < manager.groupAnimals.Length; g++)
         {
             var id = "S" + (g + 2).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -76,31 +76,45 @@ public sealed class SocialPlayThroughTests
 
     static GameManager? Hub() => EngineObject.FindObjectOfType<GameManager>();
 
-    [Fact]
-    public async Task Two_players_become_friends_visit_a_town_read_only_and_swap_a_gift_and_a_code()
+    /// <summary>The game on the test's web server, the scenes registered, and a mouse for it.</summary>
+    static HeadlessHost Online(GameHarness game, WebServer web)
     {
-        await using var game = new GameHarness();
-        await using var web = await WebServer.StartAsync(ContentPaths.Root);
         // a busy machine takes seconds over a request; the waits below are limits, not durations
         game.UseBackend(web.BaseUri, TimeSpan.FromSeconds(60), appId: WebServer.AppId);
         game.UseWebService(web.BaseUri, WebServer.AppId, WebServer.AppKey);
         var host = new HeadlessHost(game.Clock);
         SceneManager.ClearRegistry();
         GameScenes.RegisterAll();
-        using var friend = new Friend(web);
-        await friend.StartAsync();
+        return host;
+    }
 
+    static void EnterTown(GameHarness game)
+    {
         SceneManager.LoadScene(1);
         Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf, 120), "never reached the town: " + DataManager.Instance.LoadError);
         game.Step(60);
+    }
+
+    static void TapOn(GameHarness game, HeadlessHost host, string name)
+    {
+        Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 120), name + " is not on the screen");
+        host.Tap(UIQuery.ScreenCenter(UIQuery.Find(name)!));
+        game.Step(30);
+    }
+
+    [Fact]
+    public async Task Two_players_become_friends_visit_a_town_read_only_and_swap_a_gift_and_a_code()
+    {
+        await using var game = new GameHarness();
+        await using var web = await WebServer.StartAsync(ContentPaths.Root);
+        var host = Online(game, web);
+        using var friend = new Friend(web);
+        await friend.StartAsync();
+
+        EnterTown(game);
         int ownLevel = GameManager.Instance.DResourceInGame.Level;
 
-        void Tap(string name)
-        {
-            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 120), name + " is not on the screen");
-            host.Tap(UIQuery.ScreenCenter(UIQuery.Find(name)!));
-            game.Step(30);
-        }
+        void Tap(string name) => TapOn(game, host, name);
         void Type(string text)
         {
             foreach (var c in text) host.Input.AddChar(c);
@@ -172,25 +186,13 @@ public sealed class SocialPlayThroughTests
     {
         await using var game = new GameHarness();
         await using var web = await WebServer.StartAsync(ContentPaths.Root);
-        // a busy machine takes seconds over a request; the waits below are limits, not durations
-        game.UseBackend(web.BaseUri, TimeSpan.FromSeconds(60), appId: WebServer.AppId);
-        game.UseWebService(web.BaseUri, WebServer.AppId, WebServer.AppKey);
-        var host = new HeadlessHost(game.Clock);
-        SceneManager.ClearRegistry();
-        GameScenes.RegisterAll();
+        var host = Online(game, web);
 
-        SceneManager.LoadScene(1);
-        Assert.True(game.StepUntil(() => game.ActiveScene == "Farm" && GameManager.Instance.UI.activeSelf, 120), "never reached the town: " + DataManager.Instance.LoadError);
-        game.Step(60);
+        EnterTown(game);
         var own = GameManager.Instance.DResourceInGame;
         (int level, int gold) home = (own.Level, own.Gold);
 
-        void Tap(string name)
-        {
-            Assert.True(game.StepUntil(() => UIQuery.Find(name) != null, 120), name + " is not on the screen");
-            host.Tap(UIQuery.ScreenCenter(UIQuery.Find(name)!));
-            game.Step(30);
-        }
+        void Tap(string name) => TapOn(game, host, name);
         Sprite? Hud() => UIQuery.Find("avatarHome")!.GetComponent<Image>()!.sprite;
         var avatars = GameManager.Instance.spriteManager.InventorySprite.spriteAvatar;
 
